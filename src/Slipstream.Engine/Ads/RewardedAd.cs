@@ -1,0 +1,31 @@
+namespace Slipstream.Engine;
+
+/// <summary>STUB (the house-ad stand-in is being written): a rewarded video for one ad unit.</summary>
+public sealed class RewardedAd
+{
+    internal RewardedAd(AdsService service, string adUnitId)
+    {
+        Service = service;
+        AdUnitId = adUnitId;
+    }
+
+    public event EventHandler<Reward>? OnUserEarnedReward;
+
+    public event EventHandler? OnAdClosed;
+
+    internal AdsService Service { get; }
+
+    public string AdUnitId { get; }
+
+    internal bool Loaded { get; set; }
+
+    public bool IsLoaded() => Loaded;
+
+    public void LoadAd(AdRequest request) => Service.BeginLoad(this, request);
+
+    public void Show() => Service.Show(this);
+
+    internal void RaiseReward() => OnUserEarnedReward?.Invoke(this, new Reward());
+
+    internal void RaiseClosed() => OnAdClosed?.Invoke(this, EventArgs.Empty);
+}

@@ -1,0 +1,74 @@
+namespace Slipstream.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>
+/// The game's log. Lines go to every attached sink (the desktop host adds stderr and a file) and the most
+/// recent ones are kept in memory so tests can read what the game said.
+/// </summary>
+public sealed class GameLog
+{
+    private const int Keep = 4000;
+    private readonly List<string> _recent = new();
+    private readonly List<Action<LogLevel, string>> _sinks = new();
+
+    public IReadOnlyList<string> Recent => _recent;
+
+    public int WarningCount { get; private set; }
+
+    public int ErrorCount { get; private set; }
+
+    public void AddSink(Action<LogLevel, string> sink) => _sinks.Add(sink);
+
+    public void Info(string line) => Write(LogLevel.Info, line);
+
+    public void Warn(string line) => Write(LogLevel.Warning, line);
+
+    public void Error(string line) => Write(LogLevel.Error, line);
+
+    public bool Contains(string line) => _recent.Contains(line);
+
+    public int CountOf(string line)
+    {
+        int n = 0;
+        foreach (var l in _recent)
+        {
+            if (l == line)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    public void ClearRecent() => _recent.Clear();
+
+    private void Write(LogLevel level, string line)
+    {
+        if (level == LogLevel.Warning)
+        {
+            WarningCount++;
+        }
+        else if (level == LogLevel.Error)
+        {
+            ErrorCount++;
+        }
+
+        if (_recent.Count >= Keep)
+        {
+            _recent.RemoveRange(0, Keep / 2);
+        }
+
+        _recent.Add(line);
+        foreach (var sink in _sinks)
+        {
+            sink(level, line);
+        }
+    }
+}

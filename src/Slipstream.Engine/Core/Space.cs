@@ -1,0 +1,8 @@
+namespace Slipstream.Engine;
+
+/// <summary>Which axes a translation or rotation is expressed in.</summary>
+public enum Space
+{
+    Self,
+    World,
+}

@@ -1,0 +1,26 @@
+namespace Slipstream.Engine;
+
+/// <summary>What a host hands to a new world.</summary>
+public sealed class WorldOptions
+{
+    public int Seed { get; init; } = Environment.TickCount;
+
+    public IPreferenceStore? Prefs { get; init; }
+
+    public IAudioOutput? Audio { get; init; }
+
+    public GameSettings? Settings { get; init; }
+
+    public IDeviceBackend? DeviceBackend { get; init; }
+
+    public GameLog? Log { get; init; }
+
+    /// <summary>Where analytics and usage records are written; null keeps them in memory only.</summary>
+    public string? DataFolder { get; init; }
+
+    public bool RethrowFaults { get; init; }
+
+    public int ScreenWidth { get; init; } = 1280;
+
+    public int ScreenHeight { get; init; } = 720;
+}

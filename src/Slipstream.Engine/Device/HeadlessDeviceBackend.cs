@@ -1,0 +1,21 @@
+namespace Slipstream.Engine;
+
+/// <summary>The headless host's device: it remembers what was asked of it, for tests, and does nothing else.</summary>
+public sealed class HeadlessDeviceBackend : IDeviceBackend
+{
+    public List<string> OpenedUrls { get; } = new();
+
+    public List<(string Path, int SuperSize)> Captures { get; } = new();
+
+    public bool QuitRequested { get; private set; }
+
+    public (int Width, int Height, bool FullScreen)? LastResolution { get; private set; }
+
+    public void SetResolution(int width, int height, bool fullScreen) => LastResolution = (width, height, fullScreen);
+
+    public void CaptureScreenshot(string path, int superSize) => Captures.Add((path, superSize));
+
+    public void OpenUrl(Uri address) => OpenedUrls.Add(address.ToString());
+
+    public void Quit() => QuitRequested = true;
+}

@@ -1,0 +1,15 @@
+namespace Slipstream.Engine;
+
+/// <summary>What only the host can do for the game: the window, captures, the browser, quitting.</summary>
+public interface IDeviceBackend
+{
+    void SetResolution(int width, int height, bool fullScreen);
+
+    /// <summary>Saves the next drawn frame as a PNG at <paramref name="superSize"/> times the window size.</summary>
+    void CaptureScreenshot(string path, int superSize);
+
+    /// <summary>Opens an http or https address in the browser; the address has been checked.</summary>
+    void OpenUrl(Uri address);
+
+    void Quit();
+}

@@ -1,0 +1,35 @@
+namespace Slipstream.Engine;
+
+public enum TextureFilter
+{
+    Point,
+    Bilinear,
+}
+
+/// <summary>A picture made in code: RGBA bytes, row by row from the top. Uploaded once by the desktop host.</summary>
+public sealed class Texture
+{
+    public Texture(string name, int width, int height, byte[] rgba, TextureFilter filter = TextureFilter.Bilinear)
+    {
+        if (width <= 0 || height <= 0 || rgba.Length != width * height * 4)
+        {
+            throw new ArgumentException($"Texture '{name}': {width}×{height} needs {width * height * 4} bytes, not {rgba.Length}.");
+        }
+
+        Name = name;
+        Width = width;
+        Height = height;
+        Rgba = rgba;
+        Filter = filter;
+    }
+
+    public string Name { get; }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public byte[] Rgba { get; }
+
+    public TextureFilter Filter { get; }
+}

@@ -1,0 +1,159 @@
+namespace Slipstream.Engine;
+
+/// <summary>
+/// Delayed and repeating calls by method name, and delayed destruction, all on game time. A call is
+/// due in the first frame whose game time has reached its deadline; due calls fire in deadline order,
+/// ties in the order they were scheduled. A repeating call is rescheduled from its deadline, so a
+/// 1-second repeat stays on whole seconds however the frames fall.
+/// </summary>
+public sealed class TimerQueue
+{
+    private const double Epsilon = 1e-6;
+    private readonly World _world;
+    private readonly List<Timer> _timers = new();
+    private readonly List<Timer> _due = new();
+    private long _sequence;
+
+    internal TimerQueue(World world)
+    {
+        _world = world;
+    }
+
+    public int Count => _timers.Count;
+
+    internal void Schedule(Component owner, string methodName, float delay, float repeat)
+    {
+        var call = _world.Messages.Resolve(owner, methodName, repeat >= 0f ? "a repeating call" : "a delayed call");
+        if (call is null)
+        {
+            return;
+        }
+
+        _timers.Add(new Timer
+        {
+            Owner = owner,
+            Name = methodName,
+            Call = call,
+            Due = _world.Time.GameTimeExact + Math.Max(0f, delay),
+            Interval = repeat >= 0f ? Math.Max(repeat, 1e-4f) : -1f,
+            Sequence = _sequence++,
+        });
+    }
+
+    internal void ScheduleDestroy(SceneObject target, float delay)
+    {
+        _timers.Add(new Timer
+        {
+            DestroyTarget = target,
+            Due = _world.Time.GameTimeExact + Math.Max(0f, delay),
+            Interval = -1f,
+            Sequence = _sequence++,
+        });
+    }
+
+    internal void Cancel(Component owner, string? methodName)
+    {
+        foreach (var t in _timers)
+        {
+            if (t.Owner == owner && (methodName is null || t.Name == methodName))
+            {
+                t.Cancelled = true;
+            }
+        }
+    }
+
+    internal bool IsPending(Component owner, string methodName)
+    {
+        foreach (var t in _timers)
+        {
+            if (!t.Cancelled && t.Owner == owner && t.Name == methodName)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    internal void RunDue()
+    {
+        double now = _world.Time.GameTimeExact;
+        _due.Clear();
+        foreach (var t in _timers)
+        {
+            if (!t.Cancelled && t.Due <= now + Epsilon)
+            {
+                _due.Add(t);
+            }
+        }
+
+        if (_due.Count > 1)
+        {
+            _due.Sort(TimerOrder.Instance);
+        }
+
+        foreach (var t in _due)
+        {
+            // Each timer fires at most once per frame, even if the frame spans several repeats.
+            if (t.Cancelled)
+            {
+                continue;
+            }
+
+            if (t.Owner is not null && t.Owner.IsDestroyed)
+            {
+                t.Cancelled = true;
+                continue;
+            }
+
+            if (t.Interval > 0)
+            {
+                t.Due += t.Interval;
+                if (t.Due <= now + Epsilon)
+                {
+                    // A long frame: do not build a backlog of calls.
+                    t.Due = now + t.Interval;
+                }
+            }
+            else
+            {
+                t.Cancelled = true;
+            }
+
+            if (t.DestroyTarget is not null)
+            {
+                _world.Destroy(t.DestroyTarget);
+            }
+            else
+            {
+                _world.Lifecycle.Guard(t.Call!, t.Owner!, t.Name!);
+            }
+        }
+
+        _due.Clear();
+        _timers.RemoveAll(static t => t.Cancelled);
+    }
+
+    private sealed class Timer
+    {
+        public Component? Owner;
+        public string? Name;
+        public Action? Call;
+        public SceneObject? DestroyTarget;
+        public double Due;
+        public double Interval;
+        public long Sequence;
+        public bool Cancelled;
+    }
+
+    private sealed class TimerOrder : IComparer<Timer>
+    {
+        public static readonly TimerOrder Instance = new();
+
+        public int Compare(Timer? a, Timer? b)
+        {
+            int c = a!.Due.CompareTo(b!.Due);
+            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}
