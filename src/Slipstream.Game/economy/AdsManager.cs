@@ -1,0 +1,95 @@
+namespace Slipstream.Game;
+
+/// <summary>
+/// The game's only contact with the ads service: one interstitial and one rewarded video at a time,
+/// requested, shown and replaced once used. Each scene that shows advertisements carries its own.
+/// </summary>
+public sealed class AdsManager : Component
+{
+    public static AdsManager Instance = null!;
+
+    public InterstitialAd? interstitialAd;
+    public RewardedAd? rewardedAd;
+    public string adMobBannerID = "";
+    public string adMobInterstitialID = "";
+    public string adMobRewardedVideoId = "";
+
+    internal static void ResetStatics() => Instance = null!;
+
+    protected override void OnCreate()
+    {
+        // The unit identifiers are settings; a scene may still set its own before creation.
+        var s = World.Settings;
+        if (adMobBannerID.Length == 0)
+        {
+            adMobBannerID = s.BannerAdUnitId;
+        }
+
+        if (adMobInterstitialID.Length == 0)
+        {
+            adMobInterstitialID = s.InterstitialAdUnitId;
+        }
+
+        if (adMobRewardedVideoId.Length == 0)
+        {
+            adMobRewardedVideoId = s.RewardedAdUnitId;
+        }
+
+        Instance = this;
+        RequestRewardedAd();
+    }
+
+    /// <summary>Whether an interstitial is loaded and ready to show.</summary>
+    public bool InterstitialLoaded => interstitialAd is not null && interstitialAd.IsLoaded();
+
+    public void RequestRewardedAd()
+    {
+        rewardedAd = World.Ads.CreateRewarded(adMobRewardedVideoId);
+        rewardedAd.LoadAd(new AdRequest.Builder().Build());
+    }
+
+    /// <summary>Hands out the rewarded video prepared so far and starts preparing the next one.</summary>
+    public RewardedAd GetRewardedAd()
+    {
+        var current = rewardedAd!;
+        RequestRewardedAd();
+        return current;
+    }
+
+    public void RequestInterstitial()
+    {
+        interstitialAd = World.Ads.CreateInterstitial(adMobInterstitialID);
+        interstitialAd.OnAdClosed += HandleInterstitialClosed;
+        interstitialAd.LoadAd(new AdRequest.Builder().Build());
+    }
+
+    public void LoadAdMobIntertitial()
+    {
+        RequestInterstitial();
+        Log.Info("interstitial is working");
+    }
+
+    public void showAdmobInterstitial()
+    {
+        if (interstitialAd is not null && interstitialAd.IsLoaded())
+        {
+            interstitialAd.Show();
+        }
+        else
+        {
+            RequestInterstitial();
+        }
+    }
+
+    public void HandleInterstitialClosed(object? sender, EventArgs args) => RequestInterstitial();
+
+    public void ShowAdMobBaner() => Log.Info("banner is working");
+
+    public void RequestBanner()
+    {
+    }
+
+    public string GetInterstitialAdUnitId() => adMobInterstitialID;
+
+    public string GetRewardedVideoAdUnitId() => adMobRewardedVideoId;
+}

@@ -1,0 +1,27 @@
+namespace Slipstream.Game.Scenes;
+
+/// <summary>
+/// The build list: the splash at index 0, the menus at 1 (known as "MainMenu" and "mainMenu"), then the
+/// four levels, then the developer test scene.
+/// </summary>
+public static class GameScenes
+{
+    public static IReadOnlyList<SceneDefinition> BuildList { get; } =
+    [
+        new SceneDefinition(SceneNames.Splash, SplashScene.Build),
+        new SceneDefinition(SceneNames.Menu, MenuScene.Build, SceneNames.MenuAlias),
+        new SceneDefinition(SceneNames.Highway, w => LevelScene.Build(w, LevelKind.Highway)),
+        new SceneDefinition(SceneNames.City, w => LevelScene.Build(w, LevelKind.City)),
+        new SceneDefinition(SceneNames.Night, w => LevelScene.Build(w, LevelKind.Night)),
+        new SceneDefinition(SceneNames.Urban, w => LevelScene.Build(w, LevelKind.Urban)),
+        new SceneDefinition(SceneNames.DevTest, DevTestScene.Build),
+    ];
+
+    public static void RegisterAll(World world)
+    {
+        foreach (var s in BuildList)
+        {
+            world.Scenes.Register(s);
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Slipstream.Game.Scenes;
+
+public enum LevelKind
+{
+    Highway,
+    City,
+    Night,
+    Urban,
+}

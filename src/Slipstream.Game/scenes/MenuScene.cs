@@ -1,0 +1,7 @@
+namespace Slipstream.Game.Scenes;
+
+/// <summary>STUB: this scene is being built.</summary>
+public static class MenuScene
+{
+    public static void Build(World world) => _ = world;
+}
