@@ -40,6 +40,9 @@ public sealed class InputState
 
     public IReadOnlyList<GuiEvent> GuiEvents => _guiEvents;
 
+    /// <summary>The window has the keyboard focus; the desktop host clears it when the player switches away.</summary>
+    public bool HasFocus { get; set; } = true;
+
     public bool GetKey(KeyCode key) => _held[Index(key)];
 
     public bool GetKeyDown(KeyCode key) => _down[Index(key)];

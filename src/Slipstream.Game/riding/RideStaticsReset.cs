@@ -1,0 +1,12 @@
+namespace Slipstream.Game;
+
+/// <summary>Program-start values of the ride's statics (run state, bike, road, traffic, pickups, HUD, sound).</summary>
+internal static class RideStaticsReset
+{
+    public static void Reset()
+    {
+        GamePlayController.ResetStatics();
+        SoundController.ResetStatics();
+        AdsManager.ResetStatics();
+    }
+}
