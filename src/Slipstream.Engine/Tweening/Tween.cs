@@ -59,6 +59,8 @@ public sealed class Tween
     internal readonly long Sequence;
     internal readonly double CreatedAt;
     internal bool Stepped;
+    internal bool BeginsNow;
+    internal bool Due;
     internal double Waited;
     internal double Elapsed;
     internal Vector3 StartVector;

@@ -79,27 +79,27 @@ public sealed class TweenRunner
     {
         double now = _world.Time.GameTimeExact;
 
-        // Tweens started by callbacks during this loop join its end and begin in this same frame.
+        // First the clocks and delays, so a tween that begins this frame takes its object over from an
+        // older one of its kind before that one moves it again.
+        int count = _tweens.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Tick(_tweens[i], now, dt);
+        }
+
+        // Then the steps. Tweens started by callbacks in here join the end and begin in this same frame.
         for (int i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (t.IsFinished)
+            if (i >= count)
             {
-                continue;
+                Tick(t, now, dt);
             }
 
-            if (t.Target.IsDestroyed)
+            if (t.Due && !t.IsFinished)
             {
-                t.IsFinished = true;
-                continue;
-            }
-
-            // A tween made since the last step counts only the game time since it was made.
-            double advance = t.Stepped ? dt : Math.Max(0.0, now - t.CreatedAt);
-            t.Stepped = true;
-            if (t.Target.ActiveInHierarchy)
-            {
-                Advance(t, advance);
+                t.Due = false;
+                Progress(t);
             }
         }
 
@@ -121,8 +121,29 @@ public sealed class TweenRunner
         return t;
     }
 
-    private void Advance(Tween t, double advance)
+    /// <summary>Moves the tween's clock on by this frame's share and begins it once its delay has passed.</summary>
+    private void Tick(Tween t, double now, float dt)
     {
+        t.Due = false;
+        if (t.IsFinished)
+        {
+            return;
+        }
+
+        if (t.Target.IsDestroyed)
+        {
+            t.IsFinished = true;
+            return;
+        }
+
+        // A tween made since the last step counts only the game time since it was made.
+        double advance = t.Stepped ? dt : Math.Max(0.0, now - t.CreatedAt);
+        t.Stepped = true;
+        if (!t.Target.ActiveInHierarchy)
+        {
+            return;
+        }
+
         if (!t.HasBegun)
         {
             t.Waited += advance;
@@ -133,10 +154,29 @@ public sealed class TweenRunner
 
             // The part of this frame past the delay already counts towards the tween.
             advance = Math.Max(0.0, t.Waited - t.DelaySeconds);
-            Begin(t);
+            t.BeginsNow = true;
+            TakeOver(t);
         }
 
         t.Elapsed += advance;
+        t.Due = true;
+    }
+
+    private void Progress(Tween t)
+    {
+        if (t.Target.IsDestroyed)
+        {
+            // Destroyed by a callback earlier in this frame.
+            t.IsFinished = true;
+            return;
+        }
+
+        if (t.BeginsNow)
+        {
+            t.BeginsNow = false;
+            Begin(t);
+        }
+
         if (t.Elapsed + Epsilon >= t.Duration)
         {
             Finish(t);
@@ -148,9 +188,9 @@ public sealed class TweenRunner
         ReportUpdate(t, value);
     }
 
-    private void Begin(Tween t)
+    /// <summary>The newest tween of a kind on an object wins: older ones of that kind there stop.</summary>
+    private void TakeOver(Tween t)
     {
-        t.HasBegun = true;
         for (int i = 0; i < _tweens.Count; i++)
         {
             var other = _tweens[i];
@@ -159,7 +199,12 @@ public sealed class TweenRunner
                 other.Cancel();
             }
         }
+    }
 
+    /// <summary>Reads the start from the object and finds the update receivers, once, as the tween begins.</summary>
+    private void Begin(Tween t)
+    {
+        t.HasBegun = true;
         TweenMotion.Begin(t, _labelScratch, _rendererScratch);
         if (t.UpdateMethod is not null)
         {
