@@ -2,14 +2,14 @@ namespace Slipstream.Engine;
 
 /// <summary>
 /// What the host draws while a house ad has the screen: a full-screen panel with a title and a message, a
-/// countdown on a rewarded video, and a close button that works only once <see cref="CanClose"/> is true.
+/// countdown on a rewarded video, and a close button that works once <see cref="CanClose"/> is true.
 /// Read it every frame; it changes as the ad runs. The texts are fixed strings, never rebuilt per frame.
 /// </summary>
 public sealed class AdOverlay
 {
     public const string TitleText = "Slipstream - house ad";
     public const string InterstitialMessage = "Enjoying the ride? Tell a friend about Slipstream.";
-    public const string RewardedMessage = "Watch to the end to earn your reward.";
+    public const string RewardedMessage = "Watch to the end to earn your reward; closing now skips it.";
     public const string RewardEarnedMessage = "Reward earned! Close this to get back to the game.";
 
     private const double Epsilon = 1e-6;
@@ -45,17 +45,16 @@ public sealed class AdOverlay
     public int WholeSecondsLeft => (int)MathF.Ceiling(SecondsLeft - 1e-4f);
 
     /// <summary>Seconds until the close button works; 0 once it does.</summary>
-    public float SecondsUntilClose => Ad.Kind == AdKind.Interstitial
-        ? MathF.Max(0f, _settings.InterstitialCloseDelaySeconds - (float)Shown)
-        : SecondsLeft;
+    public float SecondsUntilClose => MathF.Max(0f, _settings.InterstitialCloseDelaySeconds - (float)Shown);
 
     /// <summary>The rewarded video's countdown has completed and its reward is on its way.</summary>
     public bool RewardEarned { get; internal set; }
 
-    /// <summary>The close button works: after the interstitial's wait, or once the video's countdown is done.</summary>
-    public bool CanClose => Ad.Kind == AdKind.Interstitial
-        ? Shown + Epsilon >= _settings.InterstitialCloseDelaySeconds
-        : RewardEarned;
+    /// <summary>
+    /// The close button works after a short wait, on both kinds: a player may skip a rewarded video, and
+    /// then goes without its reward.
+    /// </summary>
+    public bool CanClose => Shown + Epsilon >= _settings.InterstitialCloseDelaySeconds;
 
     /// <summary>The close button, top-right of the window, in screen pixels.</summary>
     public ScreenRect CloseButton => CloseButtonFor(_world.ScreenWidth, _world.ScreenHeight);

@@ -192,8 +192,7 @@ public sealed class AdsServiceTests
         world.StepFrames(299);
         Assert.True(overlay.SecondsLeft > 0f);
         Assert.Equal(1, overlay.WholeSecondsLeft);
-        Assert.False(overlay.CanClose);
-        Assert.False(world.Ads.TryClose());
+        Assert.False(overlay.RewardEarned);
         world.StepFrames(1);
         Assert.True(overlay.RewardEarned);
         Assert.True(overlay.CanClose);
@@ -206,6 +205,24 @@ public sealed class AdsServiceTests
         Assert.Empty(heard);
         world.StepFrames(1);
         Assert.Equal(["reward", "closed", "update"], heard);
+    }
+
+    [Fact]
+    public void SkippingARewardedVideoBeforeItsEndGivesClosedButNoReward()
+    {
+        var world = LoadedWorld(out var ad, AdKind.Rewarded);
+        var heard = new List<string>();
+        var video = (RewardedAd)ad;
+        video.OnUserEarnedReward += (_, _) => heard.Add("reward");
+        video.OnAdClosed += (_, _) => heard.Add("closed");
+        video.Show();
+        world.StepFrames(30);
+        Assert.False(world.Ads.Overlay!.CanClose);
+        world.StepFrames(60);
+        Assert.True(world.Ads.Overlay!.CanClose);
+        Click(world, world.Ads.CloseButtonCenter);
+        world.StepFrames(400);
+        Assert.Equal(["closed"], heard);
     }
 
     [Theory]
