@@ -21,11 +21,11 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Opens the sound device; null (with one log line) when there is none, so the game plays silently.</summary>
     public static IAudioOutput Open(GameLog log, out RaylibAudioOutput? device)
     {
+        AlsaQuiet.Install();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warn("No sound device is available; the game plays silently.");
-            Raylib.CloseAudioDevice();
             device = null;
             return new SilentAudioOutput();
         }

@@ -17,13 +17,16 @@ namespace Slipstream.Desktop.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int SweepEveryFrames = 300;
+    private static readonly Vector4 UnitUv = new(1f, 1f, 0f, 0f);
 
     private readonly DrawList _list = new();
     private readonly List<EngineCamera> _cameras = new();
     private readonly ResourceCache<EngineMesh, GpuMesh> _meshes;
     private readonly ResourceCache<EngineTexture, GpuTexture> _textures;
+    private readonly ResourceCache<TextLabel, LabelMesh> _labels;
     private readonly LitShader _shader;
-    private readonly OverlayDrawer _overlays;
+    private readonly GameFont _regular;
+    private readonly GameFont _bold;
     private readonly Vector4[] _lightPositionRange = new Vector4[ShaderSource.MaxPointLights];
     private readonly Vector3[] _lightColor = new Vector3[ShaderSource.MaxPointLights];
     private readonly int[] _chosenLights = new int[ShaderSource.MaxPointLights];
@@ -40,13 +43,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes = new ResourceCache<EngineMesh, GpuMesh>(static m => new GpuMesh(m.Shape == MeshShape.Custom ? m : BuiltinShapes.For(m.Shape)));
         _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t));
+        _labels = new ResourceCache<TextLabel, LabelMesh>(static _ => new LabelMesh());
         _shader = new LitShader();
         if (!_shader.Valid)
         {
             log.Error("The surface shader did not compile; surfaces are drawn unlit.");
         }
 
-        _overlays = new OverlayDrawer(log.Warn);
+        _regular = new GameFont(FontFiles.Find(bold: false), log.Warn);
+        _bold = new GameFont(FontFiles.Find(bold: true), log.Warn);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = Raylib.LoadMaterialDefault();
         _materialLoaded = true;
@@ -76,14 +81,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             _meshes.Sweep(_frame);
             _textures.Sweep(_frame);
+            _labels.Sweep(_frame);
         }
     }
 
     public void Dispose()
     {
+        _labels.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
-        _overlays.Dispose();
+        _regular.Dispose();
+        _bold.Dispose();
         if (_materialLoaded)
         {
             // The material borrows the shader and textures; hand back only its own map list.
@@ -186,12 +194,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        DrawTransparent(transparent, placement.Right, up);
+        DrawTransparent(transparent, placement.Rotation);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
 
-    private void DrawTransparent(int count, Vector3 right, Vector3 up)
+    private void DrawTransparent(int count, Quaternion cameraRotation)
     {
         if (count == 0)
         {
@@ -208,25 +216,54 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (t.IsMesh)
             {
                 DrawMesh(meshes[t.Index]);
-                continue;
             }
-
-            ref readonly var o = ref overlays[t.Index];
-            Rlgl.DisableBackfaceCulling();
-            if (o.Label is { } label)
+            else if (overlays[t.Index].Label is { } label)
             {
-                _overlays.DrawLabel(label, o.World.Translation, right, up, label.CharacterSize * o.Scale);
+                DrawLabel(label, overlays[t.Index], cameraRotation);
             }
-            else if (o.Slider is { } slider)
+            else if (overlays[t.Index].Slider is { } slider)
             {
-                _overlays.DrawSlider(slider, o.World);
+                DrawSlider(slider, overlays[t.Index].World);
             }
-
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableBackfaceCulling();
         }
 
         Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>A label faces the camera at its anchor, one line <see cref="TextLabel.CharacterSize"/> tall times its object's scale.</summary>
+    private void DrawLabel(TextLabel label, in OverlayItem item, Quaternion cameraRotation)
+    {
+        var font = label.Bold ? _bold : _regular;
+        var glyphs = _labels.Get(label, _frame);
+        glyphs.Refresh(label, font);
+        float lineHeight = label.CharacterSize * item.Scale;
+        if (glyphs.Mesh is null || lineHeight <= 0f)
+        {
+            return;
+        }
+
+        var world = Matrix4x4.CreateScale(lineHeight / font.Native.BaseSize)
+                    * Matrix4x4.CreateFromQuaternion(cameraRotation)
+                    * Matrix4x4.CreateTranslation(item.World.Translation);
+        DrawSurface(glyphs.Mesh, font.Native.Texture, label.Color, UnitUv, Vector3.Zero, true, world);
+    }
+
+    /// <summary>A slider in its object's plane: the back bar over Width × Height, the filled part from the left just in front.</summary>
+    private void DrawSlider(Slider slider, in Matrix4x4 world)
+    {
+        var quad = _meshes.Get(EngineMesh.Quad, _frame);
+        Rlgl.DisableBackfaceCulling();
+        DrawSurface(quad, _white, slider.BackColor, UnitUv, Vector3.Zero, true, Matrix4x4.CreateScale(slider.Width, slider.Height, 1f) * world);
+        float filled = slider.Width * slider.Fraction;
+        if (filled > 0f)
+        {
+            var fill = Matrix4x4.CreateScale(filled, slider.Height, 1f)
+                       * Matrix4x4.CreateTranslation((filled - slider.Width) * 0.5f, 0f, -0.001f)
+                       * world;
+            DrawSurface(quad, _white, slider.FillColor, UnitUv, Vector3.Zero, true, fill);
+        }
+
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void AddTransparent(ref int count, in TransparentItem item)
@@ -254,16 +291,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             texture = t.Native;
         }
 
-        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Texture = texture;
-        map->Color = ColorConvert.ToRaylib(m.Color);
-        _shader.SetSurface(new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit);
         if (!m.Unlit)
         {
             ChooseLights(item.Bounds);
         }
 
-        Raylib.DrawMesh(gpu.Native, _material, Handedness.ModelMatrix(item.World));
+        DrawSurface(gpu, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World);
+    }
+
+    private void DrawSurface(GpuMesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world)
+    {
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = texture;
+        map->Color = ColorConvert.ToRaylib(color);
+        _shader.SetSurface(uv, emission, unlit);
+        Raylib.DrawMesh(mesh.Native, _material, Handedness.ModelMatrix(world));
     }
 
     private void SetSceneUniforms(RenderSettings render, Vector3 cameraPosition)
