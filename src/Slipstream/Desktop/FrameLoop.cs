@@ -22,7 +22,7 @@ internal sealed class FrameLoop
     private readonly IDriver? _driver;
     private readonly FixedStepClock _clock = new();
     private readonly FrameStats _updates = new();
-    private readonly FrameStats _draws = new(warmupFrames: 0);
+    private readonly FrameStats _draws = new();
     private int _windowedWidth = DesktopHost.StartWidth;
     private int _windowedHeight = DesktopHost.StartHeight;
     private double _wallSeconds;
@@ -63,6 +63,7 @@ internal sealed class FrameLoop
             }
 
             _sound?.Update();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);
             AdOverlayPainter.Paint(_world, _world.ScreenWidth, _world.ScreenHeight);
@@ -72,7 +73,7 @@ internal sealed class FrameLoop
                 ScreenCapture.Save(_renderer, _world, capture.Path, capture.SuperSize, _world.ScreenWidth, _world.ScreenHeight);
             }
 
-            _draws.Record(Stopwatch.GetTimestamp() - now, 0);
+            _draws.Record(Stopwatch.GetTimestamp() - now, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
 
         _wallSeconds = (double)(Stopwatch.GetTimestamp() - started) / Stopwatch.Frequency;
@@ -90,7 +91,8 @@ internal sealed class FrameLoop
         .Add("fps", _wallSeconds > 0 ? _draws.Frames / _wallSeconds : 0)
         .Add("frameMsP50", _draws.UpdateMsPercentile(50))
         .Add("frameMsP99", _draws.UpdateMsPercentile(99))
-        .Add("frameMsMax", _draws.UpdateMsMax);
+        .Add("frameMsMax", _draws.UpdateMsMax)
+        .Add("drawAllocatedBytesPerFrame", _draws.AllocatedBytesPerFrame);
 
     private void StepGame()
     {

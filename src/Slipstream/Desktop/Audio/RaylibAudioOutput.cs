@@ -25,6 +25,8 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
+            // The library's own complaint says the same; one line is enough.
+            RaylibTrace.Discard();
             log.Warn("No sound device is available; the game plays silently.");
             device = null;
             return new SilentAudioOutput();

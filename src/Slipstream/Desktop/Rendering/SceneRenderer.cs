@@ -107,8 +107,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void SortedCameras(World world)
     {
         _cameras.Clear();
-        foreach (var c in world.Cameras)
+        var all = world.Cameras;
+        for (int k = 0; k < all.Count; k++)
         {
+            var c = all[k];
             if (c.IsActiveAndEnabled)
             {
                 // Insertion keeps equal depths in their registration order.
@@ -206,7 +208,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        Array.Sort(_transparent, 0, count, TransparentItem.FarFirst);
+        _transparent.AsSpan(0, count).Sort(TransparentItem.FarFirst);
         Rlgl.DisableDepthMask();
         var meshes = _list.Meshes;
         var overlays = _list.Overlays;
@@ -373,26 +375,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly record struct TransparentItem(float Depth, int Index, bool IsMesh)
     {
-        public static readonly IComparer<TransparentItem> FarFirst = new FarFirstComparer();
+        /// <summary>Farthest first; at one depth a surface goes under the label or bar drawn on it. Made once: sorting must not allocate.</summary>
+        public static readonly Comparison<TransparentItem> FarFirst = Compare;
 
-        private sealed class FarFirstComparer : IComparer<TransparentItem>
+        private static int Compare(TransparentItem a, TransparentItem b)
         {
-            public int Compare(TransparentItem a, TransparentItem b)
+            int byDepth = b.Depth.CompareTo(a.Depth);
+            if (byDepth != 0)
             {
-                int byDepth = b.Depth.CompareTo(a.Depth);
-                if (byDepth != 0)
-                {
-                    return byDepth;
-                }
-
-                // At one depth a surface goes under the label or bar drawn on it.
-                if (a.IsMesh != b.IsMesh)
-                {
-                    return a.IsMesh ? -1 : 1;
-                }
-
-                return a.Index.CompareTo(b.Index);
+                return byDepth;
             }
+
+            if (a.IsMesh != b.IsMesh)
+            {
+                return a.IsMesh ? -1 : 1;
+            }
+
+            return a.Index.CompareTo(b.Index);
         }
     }
 }
