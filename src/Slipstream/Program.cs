@@ -8,6 +8,20 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception ex)
+        {
+            // The game's own faults are caught frame by frame; this is the host itself failing.
+            Console.Error.WriteLine($"Slipstream stopped after an unexpected fault: {ex}");
+            return 1;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         if (!HostOptionsParser.TryParse(args, out var options, out string error))
         {
             return BadUsage(error);

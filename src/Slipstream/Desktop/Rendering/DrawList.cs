@@ -50,10 +50,11 @@ internal sealed class DrawList
 
                 switch (component)
                 {
-                    case MeshRenderer r when r.Materials.Length > 0:
+                    // Drawing never trusts the game's fields: a missing mesh, material or text is simply not drawn.
+                    case MeshRenderer r when r.Mesh is not null && r.Materials is { Length: > 0 } && r.Materials[0] is not null:
                         AddMesh(r, obj);
                         break;
-                    case TextLabel label when label.Text.Length > 0:
+                    case TextLabel label when label.Text is { Length: > 0 }:
                         AddOverlay(new OverlayItem(label, null, obj.Placement.WorldMatrix, obj.Layer, MathF.Abs(obj.Placement.LossyScale.Y)));
                         break;
                     case Slider slider:
