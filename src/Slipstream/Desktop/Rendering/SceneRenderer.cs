@@ -20,6 +20,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector4 UnitUv = new(1f, 1f, 0f, 0f);
 
     private readonly DrawList _list = new();
+    private readonly PointLightPicker _lights = new();
     private readonly List<EngineCamera> _cameras = new();
     private readonly ResourceCache<EngineMesh, GpuMesh> _meshes;
     private readonly ResourceCache<EngineTexture, GpuTexture> _textures;
@@ -27,17 +28,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly GameFont _regular;
     private readonly GameFont _bold;
-    private readonly Vector4[] _lightPositionRange = new Vector4[ShaderSource.MaxPointLights];
-    private readonly Vector3[] _lightColor = new Vector3[ShaderSource.MaxPointLights];
-    private readonly int[] _chosenLights = new int[ShaderSource.MaxPointLights];
-    private readonly int[] _uploadedLights = new int[ShaderSource.MaxPointLights];
-    private readonly float[] _chosenDistance = new float[ShaderSource.MaxPointLights];
     private readonly Texture2D _white;
     private TransparentItem[] _transparent = new TransparentItem[128];
     private RlMaterial _material;
     private bool _materialLoaded;
     private long _frame;
-    private int _uploadedLightCount = -1;
 
     public SceneRenderer(GameLog log)
     {
@@ -295,7 +290,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         if (!m.Unlit)
         {
-            ChooseLights(item.Bounds);
+            _lights.Use(_list.Lights, item.Bounds, _shader);
         }
 
         DrawSurface(gpu, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World);
@@ -319,58 +314,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Handedness.Point(Vector3.Normalize(render.SunDirection)),
             ColorConvert.Rgb(render.SunColor),
             fog);
-        _uploadedLightCount = -1;
-    }
-
-    /// <summary>Up to four point lights that reach the surface, nearest first; sent only when the choice changes.</summary>
-    private void ChooseLights(in Bounds bounds)
-    {
-        var lights = _list.Lights;
-        int chosen = 0;
-        var centre = bounds.Center;
-        float radius = bounds.Size.Length() * 0.5f;
-        for (int i = 0; i < lights.Length; i++)
-        {
-            float d = Vector3.Distance(lights[i].Position, centre) - radius;
-            if (d >= lights[i].Range)
-            {
-                continue;
-            }
-
-            int slot = chosen < _chosenLights.Length ? chosen++ : _chosenLights.Length;
-            while (slot > 0 && _chosenDistance[slot - 1] > d)
-            {
-                if (slot < _chosenLights.Length)
-                {
-                    _chosenLights[slot] = _chosenLights[slot - 1];
-                    _chosenDistance[slot] = _chosenDistance[slot - 1];
-                }
-
-                slot--;
-            }
-
-            if (slot < _chosenLights.Length)
-            {
-                _chosenLights[slot] = i;
-                _chosenDistance[slot] = d;
-            }
-        }
-
-        if (chosen == _uploadedLightCount && _chosenLights.AsSpan(0, chosen).SequenceEqual(_uploadedLights.AsSpan(0, chosen)))
-        {
-            return;
-        }
-
-        for (int k = 0; k < chosen; k++)
-        {
-            ref readonly var l = ref lights[_chosenLights[k]];
-            _lightPositionRange[k] = new Vector4(Handedness.Point(l.Position), l.Range);
-            _lightColor[k] = l.Color;
-            _uploadedLights[k] = _chosenLights[k];
-        }
-
-        _uploadedLightCount = chosen;
-        _shader.SetPointLights(_lightPositionRange, _lightColor, chosen);
+        _lights.Forget();
     }
 
     private readonly record struct TransparentItem(float Depth, int Index, bool IsMesh)
