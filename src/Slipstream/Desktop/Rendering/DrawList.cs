@@ -100,10 +100,3 @@ internal sealed class DrawList
         _lights[LightCount++] = item;
     }
 }
-
-internal readonly record struct MeshItem(MeshRenderer Renderer, Matrix4x4 World, Bounds Bounds, int Layer);
-
-/// <summary>A label or a slider; <see cref="Scale"/> is the label's height factor from its object's scale.</summary>
-internal readonly record struct OverlayItem(TextLabel? Label, Slider? Slider, Matrix4x4 World, int Layer, float Scale);
-
-internal readonly record struct LightItem(Vector3 Position, float Range, Vector3 Color);
