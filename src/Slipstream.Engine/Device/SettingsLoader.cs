@@ -129,7 +129,7 @@ public static class SettingsLoader
             }
 
             seen[key.Name] = i + 1;
-            Apply(key, key.Name, value, where, settings, errors);
+            Apply(key, $"{where}: {key.Name}", value, settings, errors);
         }
 
         return true;
@@ -150,26 +150,24 @@ public static class SettingsLoader
         names.Sort(StringComparer.Ordinal);
         foreach (var name in names)
         {
-            string where = $"Environment variable {name}";
             var key = SettingKeys.ByEnvironmentName(name);
             if (key is null)
             {
-                errors.Add($"{where}: unknown setting. The variables are {EnvironmentPrefix} and one of these keys in upper case: {SettingKeys.ListNames()}.");
+                errors.Add($"Environment variable {name} is not a setting. The variables are {EnvironmentPrefix} and one of these keys in upper case: {SettingKeys.ListNames()}.");
                 continue;
             }
 
-            Apply(key, name, environment[name].Trim(), where, settings, errors);
+            Apply(key, $"Environment variable {name}", environment[name].Trim(), settings, errors);
         }
     }
 
-    private static void Apply(SettingKey key, string shownName, string value, string where, GameSettings settings, List<string> errors)
+    /// <param name="source">Where the value came from and under which name, to start the error with.</param>
+    private static void Apply(SettingKey key, string source, string value, GameSettings settings, List<string> errors)
     {
         string? problem = key.Apply(settings, value);
         if (problem is not null)
         {
-            errors.Add(key.Secret
-                ? $"{where}: {shownName} {problem}."
-                : $"{where}: {shownName} = \"{Shown(value)}\" {problem}.");
+            errors.Add(key.Secret ? $"{source} {problem}." : $"{source} = \"{Shown(value)}\" {problem}.");
         }
     }
 

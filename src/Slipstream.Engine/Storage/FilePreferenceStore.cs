@@ -172,18 +172,18 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
         string damage = main?.DescribeDamage() ?? $"it could not be read ({readFault})";
         var source = main;
-        string from = $"kept {CountOf(main)} readable";
+        string from = $"kept {Values(CountOf(main))} that could be read";
         if (main is null || main.Entries.Count == 0)
         {
             var backup = ReadFile(BackupPath, out _, out _);
             if (backup is not null && backup.IsClean)
             {
                 source = backup;
-                from = $"nothing in it could be read, so the game starts from the backup '{BackupPath}' with {CountOf(backup)}";
+                from = $"nothing in it could be read, so the game starts from the backup '{BackupPath}' with {Values(CountOf(backup))}";
             }
             else
             {
-                from = "nothing in it could be read and there is no sound backup, so the game starts with no";
+                from = "nothing in it could be read and there is no sound backup, so the game starts with no saved values";
             }
         }
 
@@ -192,7 +192,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             Take(source);
         }
 
-        var message = new StringBuilder($"Preferences file '{FilePath}' is damaged ({damage}): {from} values; ");
+        var message = new StringBuilder($"Preferences file '{FilePath}' is damaged ({damage}): {from}; ");
         string? movedTo = MoveAside(out string? moveFault);
         if (movedTo is null)
         {
@@ -274,6 +274,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
     }
 
     private static int CountOf(PreferenceFileContents? contents) => contents?.Entries.Count ?? 0;
+
+    private static string Values(int n) => n == 1 ? "1 value" : $"{n} values";
 
     private static bool IsFileFault(Exception ex) =>
         ex is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;
