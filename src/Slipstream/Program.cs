@@ -43,10 +43,26 @@ public static class Program
             return BadUsage(error);
         }
 
+        var config = LaunchConfig.TryLoad(options.SettingsPath, out var settingsErrors);
+        if (config is null)
+        {
+            foreach (var line in settingsErrors)
+            {
+                Console.Error.WriteLine(line);
+            }
+
+            return 2;
+        }
+
+        if (!GameLaunch.CheckStartScene(options, out error))
+        {
+            return BadUsage(error);
+        }
+
         if (options.Headless)
         {
-            using var launch = GameLaunch.Create(options);
-            return launch.CheckStartScene(out error) ? HeadlessRun.Run(launch, driver) : BadUsage(error);
+            using var launch = GameLaunch.Create(options, config);
+            return HeadlessRun.Run(launch, driver);
         }
 
         if (!DisplayProbe.HasDisplay())
@@ -55,7 +71,7 @@ public static class Program
             return 1;
         }
 
-        return DesktopHost.Run(options, driver);
+        return DesktopHost.Run(options, config, driver);
     }
 
     private static int BadUsage(string error)

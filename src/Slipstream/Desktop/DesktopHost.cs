@@ -18,24 +18,16 @@ public static class DesktopHost
     public const int StartHeight = 720;
     public const string Title = "Slipstream";
 
-    public static int Run(HostOptions options, IDriver? driver)
+    public static int Run(HostOptions options, LaunchConfig config, IDriver? driver)
     {
         RaylibTrace.Install();
         var device = new DesktopDeviceBackend();
         RaylibAudioOutput? sound = null;
-        using var launch = GameLaunch.Create(options, log => RaylibAudioOutput.Open(log, out sound), device, StartWidth, StartHeight);
+        using var launch = GameLaunch.Create(options, config, log => RaylibAudioOutput.Open(log, out sound), device, StartWidth, StartHeight);
         var world = launch.World;
         var log = launch.Log;
         device.Log = log;
         device.World = world;
-        if (!launch.CheckStartScene(out string error))
-        {
-            sound?.Dispose();
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(Usage.Text);
-            return 2;
-        }
-
         if (!OpenWindow(!options.NoMsaa, log))
         {
             sound?.Dispose();

@@ -13,28 +13,30 @@ public sealed class GameLaunch : IDisposable
 {
     private readonly LogSinks _sinks = new();
 
-    private GameLaunch(HostOptions options, Func<GameLog, IAudioOutput>? audio, IDeviceBackend? device, int width, int height)
+    private readonly FilePreferenceStore _prefs;
+
+    private GameLaunch(HostOptions options, LaunchConfig config, Func<GameLog, IAudioOutput>? audio, IDeviceBackend? device, int width, int height)
     {
         Options = options;
         Log = new GameLog();
-        DataFolderPath = DataFolder.Ensure(out string folderProblem);
+        DataFolderPath = EnsureFolder(config.Paths.DataFolder, out string folderProblem);
         _sinks.Attach(Log, DataFolderPath);
         if (folderProblem.Length > 0)
         {
             Log.Warn(folderProblem);
         }
 
-        var settings = HostServices.LoadSettings(options.SettingsPath, Log);
+        var settings = config.Settings;
         if (options.Dev)
         {
             settings.DeveloperKeys = true;
         }
 
-        var prefs = HostServices.CreatePreferenceStore(HostServices.PreferencesPath(options.PrefsPath, DataFolderPath), Log);
+        _prefs = new FilePreferenceStore(options.PrefsPath ?? config.Paths.PreferencesFile, Log);
         World = new World(new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
-            Prefs = prefs,
+            Prefs = _prefs,
             Audio = audio?.Invoke(Log),
             Settings = settings,
             DeviceBackend = device,
@@ -43,7 +45,7 @@ public sealed class GameLaunch : IDisposable
             ScreenWidth = width,
             ScreenHeight = height,
         });
-        World.Device.ScreenshotFolder = settings.ScreenshotFolder.Length > 0 ? settings.ScreenshotFolder : PicturesFolder();
+        World.Device.ScreenshotFolder = config.Paths.ScreenshotFolderFor(settings);
         GameScenes.RegisterAll(World);
         World.Scenes.Register(DemoScene.Definition);
     }
@@ -57,46 +59,61 @@ public sealed class GameLaunch : IDisposable
     public string? DataFolderPath { get; }
 
     /// <summary>Sets up the game; <paramref name="audio"/> opens the sound output once the log exists (none: silence).</summary>
-    public static GameLaunch Create(HostOptions options, Func<GameLog, IAudioOutput>? audio = null, IDeviceBackend? device = null, int width = 1280, int height = 720) =>
-        new(options, audio, device, width, height);
+    public static GameLaunch Create(HostOptions options, LaunchConfig config, Func<GameLog, IAudioOutput>? audio = null, IDeviceBackend? device = null, int width = 1280, int height = 720) =>
+        new(options, config, audio, device, width, height);
 
     /// <summary>True when the start scene exists; false with a one-line error listing the scenes.</summary>
-    public bool CheckStartScene(out string error)
+    public static bool CheckStartScene(HostOptions options, out string error)
     {
         error = "";
-        var list = World.Scenes.BuildList;
-        if (Options.Scene is null)
+        if (options.Scene is null)
         {
-            if (list.Count == 0)
-            {
-                error = "The build list is empty: there is no scene to start.";
-            }
-        }
-        else if (World.Scenes.IndexOf(Options.Scene) < 0)
-        {
-            var names = new string[list.Count];
-            for (int i = 0; i < list.Count; i++)
-            {
-                names[i] = list[i].Name;
-            }
-
-            error = $"--scene: there is no scene called '{Options.Scene}' (the scenes are: {string.Join(", ", names)}).";
+            return true;
         }
 
-        return error.Length == 0;
+        var names = new List<string>();
+        foreach (var scene in GameScenes.BuildList)
+        {
+            if (scene.Answers(options.Scene))
+            {
+                return true;
+            }
+
+            names.Add(scene.Name);
+        }
+
+        if (DemoScene.Definition.Answers(options.Scene))
+        {
+            return true;
+        }
+
+        names.Add(DemoScene.Definition.Name);
+        error = $"--scene: there is no scene called '{options.Scene}' (the scenes are: {string.Join(", ", names)}).";
+        return false;
     }
 
     public void LoadStartScene() => World.Scenes.LoadNow(Options.Scene ?? World.Scenes.BuildList[0].Name);
 
-    public void Dispose() => _sinks.Dispose();
-
-    /// <summary>$XDG_PICTURES_DIR/Slipstream, else ~/Pictures/Slipstream: where captures go unless a setting says otherwise.</summary>
-    private static string PicturesFolder()
+    public void Dispose()
     {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_PICTURES_DIR");
-        string root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify), "Pictures");
-        return Path.Combine(root, "Slipstream");
+        // A save that failed earlier (a full disk, a folder made read-only) gets one more try at exit.
+        _prefs.SavePending();
+        _sinks.Dispose();
+    }
+
+    /// <summary>The folder, created if missing; null (with the reason) when it cannot be made.</summary>
+    private static string? EnsureFolder(string path, out string problem)
+    {
+        problem = "";
+        try
+        {
+            Directory.CreateDirectory(path);
+            return path;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = $"The data folder '{path}' cannot be created: {ex.Message}";
+            return null;
+        }
     }
 }
