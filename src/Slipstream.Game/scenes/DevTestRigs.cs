@@ -69,9 +69,10 @@ internal static class DevTestRigs
         body.UseGravity = true;
         var launch = new Vector3(0f, 9f, 0f);
         body.Velocity = launch;
-        weight.AddComponent<rigidSpeed>().needle = pivot.Placement;
+        // The loop goes first, so in the frame it sends the weight up again the needle already shows it.
         var loop = weight.AddComponent<DevReturnHome>();
         loop.range = 6f;
         loop.restartVelocity = launch;
+        weight.AddComponent<rigidSpeed>().needle = pivot.Placement;
     }
 }
