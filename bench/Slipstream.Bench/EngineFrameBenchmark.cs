@@ -5,14 +5,16 @@ namespace Slipstream.Bench;
 
 /// <summary>
 /// The engine's frame with no spawns: 500 live objects with colliders and renderers (100 rigid bodies
-/// moving along ten lanes, 394 static roadside boxes, a ground with a scrolling texture and 5 trigger
+/// moving along ten lanes, 390 static roadside boxes, 4 solid bollards standing in lanes that the bodies
+/// pass through (contacts), a ground with a scrolling texture and 5 trigger
 /// gates across the lanes), a main camera that sees part of the field, bodies leaving and re-entering view.
 /// </summary>
 internal sealed class EngineFrameBenchmark : Benchmark
 {
     private const int Lanes = 10;
     private const int BodiesPerLane = 10;
-    private const int StaticBoxes = 394;
+    private const int StaticBoxes = 390;
+    private const int Bollards = 4;
     private const int Gates = 5;
     private const float EndZ = 320f;
     private const float Length = 330f;
@@ -94,6 +96,12 @@ internal sealed class EngineFrameBenchmark : Benchmark
         {
             float x = (i % 4) switch { 0 => -30f, 1 => -26f, 2 => 26f, _ => 30f };
             Solid(w, "Roadside", new Vector3(x, 1.5f, 4f * (i / 4)), new Vector3(3f), Mesh.Box).AddComponent<sideStaticObjects>();
+        }
+
+        for (int b = 0; b < Bollards; b++)
+        {
+            // Solid, in the way of lanes 0, 3, 6 and 9: every body there touches one once per lap.
+            Solid(w, "Bollard", new Vector3(-18f + 12f * b, 1f, 150f), new Vector3(1f, 2f, 1f), Mesh.Box).AddComponent<sideStaticObjects>();
         }
 
         for (int g = 0; g < Gates; g++)
