@@ -5,9 +5,9 @@ namespace Slipstream.Bench;
 
 /// <summary>
 /// The engine's frame with no spawns: 500 live objects with colliders and renderers (100 rigid bodies
-/// moving along ten lanes, 390 static roadside boxes, 4 solid bollards standing in lanes that the bodies
-/// pass through (contacts), a ground with a scrolling texture and 5 trigger
-/// gates across the lanes), a main camera that sees part of the field, bodies leaving and re-entering view.
+/// moving along ten lanes, 390 static roadside boxes, 4 solid bollards in lanes that the bodies pass
+/// through, so contacts happen, a ground with a scrolling texture, 5 trigger gates across the lanes) and
+/// a main camera that sees part of the field, so bodies leave view and come back.
 /// </summary>
 internal sealed class EngineFrameBenchmark : Benchmark
 {
