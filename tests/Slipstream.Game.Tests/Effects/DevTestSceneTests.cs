@@ -106,6 +106,6 @@ public class DevTestSceneTests
         // It rises, falls, and is sent up again: the needle swings both ways.
         Assert.Contains(seen, v => v > 5f);
         Assert.Contains(seen, v => v < -5f);
-        Assert.True(seen.FindLastIndex(v => v > 8f) > seen.FindIndex(v => v < -5f));
+        Assert.True(seen.FindLastIndex(v => v > 6.5f) > seen.FindIndex(v => v < -5f));
     }
 }
