@@ -125,4 +125,19 @@ public sealed class HudTests : RideTestBase
 
         Assert.True(seen.Count > 1, "the needle trembles");
     }
+
+    [Fact]
+    public void TheAdButtonShowsExactlyWhileAnInterstitialIsLoaded()
+    {
+        var run = RideLevel.Start(prefs: Store());
+        var adButton = run.Object("ShowAd");
+        run.Step();
+        Assert.False(adButton.ActiveSelf);
+        Assert.True(run.World.Ads.IsInitialized);
+
+        run.StepSeconds(2.5f);
+        Assert.True(AdsManager.Instance.InterstitialLoaded);
+        Assert.True(adButton.ActiveSelf);
+        Assert.Equal(2, run.World.Log.CountOf("interstitial is working"));
+    }
 }

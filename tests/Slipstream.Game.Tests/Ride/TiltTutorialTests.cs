@@ -23,7 +23,13 @@ public sealed class TiltTutorialTests : RideTestBase
         Assert.Equal(Vector3.Zero, run.Object("TiltText").Placement.LocalScale);
         Assert.Equal(new Vector3(2f, 2f, 2f), run.Component<TiltTuto>("TiltHint").originalScale);
 
-        run.StepSeconds(2.9f);
+        // Hidden for a second, grown to its scene size by one and a half.
+        run.StepSeconds(0.95f);
+        Assert.Equal(Vector3.Zero, run.Object("TiltText").Placement.LocalScale);
+        run.StepSeconds(0.6f);
+        Assert.Equal(new Vector3(2f, 2f, 2f), run.Object("TiltText").Placement.LocalScale);
+
+        run.StepSeconds(1.35f);
         Assert.Equal(0, CoinRows());
         Assert.NotNull(run.World.FindIncludingInactive("TiltHint"));
 
