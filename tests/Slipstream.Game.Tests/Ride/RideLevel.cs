@@ -42,6 +42,16 @@ internal sealed class RideLevel
 
     public Action<World>? Extra;
 
+    /// <summary>A fast bike (150 units a second, faster than a flying coin) and nothing spawned by the run controller.</summary>
+    public static RideLevel Quiet() => new()
+    {
+        TurnSpeed = 5f,
+        Traffic = [],
+        Pickups = [],
+        CoinRows = [],
+        Props = [],
+    };
+
     /// <summary>A fresh world with the fixture's build list, and the level loaded.</summary>
     public static RideRun Start(RideLevel? level = null, string scene = Name, IPreferenceStore? prefs = null)
     {
@@ -58,6 +68,7 @@ internal sealed class RideLevel
 
     public void Build(World w)
     {
+        RideTemplates.Built.Clear();
         var ads = w.CreateObject("AdsManager");
         ads.AddComponent<AdsManager>();
 
@@ -89,26 +100,31 @@ internal sealed class RideLevel
             controller.playerBIKEs.Add(RideTemplates.Bike(w, this, "Bike" + i));
         }
 
-        foreach (var kind in Traffic)
+        // Every kind is built, so tests can place copies of their own; the lists take the chosen ones.
+        foreach (var kind in new[] { "Car", "Van", "Truck" })
         {
-            controller.trafficCars.Add(RideTemplates.Vehicle(w, kind, TrafficSpeed, CountSpawns));
+            RideTemplates.Vehicle(w, kind, TrafficSpeed, CountSpawns);
         }
 
-        foreach (var kind in Pickups)
+        foreach (var kind in new[] { "MagnetPickup", "NitrousPickup", "ShieldPickup", "NeverPickup" })
         {
-            controller.powerPickups.Add(RideTemplates.Pickup(w, kind, CountSpawns));
+            RideTemplates.Pickup(w, kind, CountSpawns);
         }
 
-        foreach (var kind in CoinRows)
+        foreach (var kind in new[] { "CoinRow", "CoinPair", "NeverRow" })
         {
-            controller.coinsParent.Add(RideTemplates.CoinRow(w, kind, CountSpawns));
+            RideTemplates.CoinRow(w, kind, CountSpawns);
         }
 
-        foreach (var kind in Props)
+        foreach (var kind in new[] { "Tree", "Rock", "NeverProp" })
         {
-            controller.sideTres.Add(RideTemplates.Prop(w, kind, CountSpawns));
+            RideTemplates.Prop(w, kind, CountSpawns);
         }
 
+        controller.trafficCars = Chosen(Traffic);
+        controller.powerPickups = Chosen(Pickups);
+        controller.coinsParent = Chosen(CoinRows);
+        controller.sideTres = Chosen(Props);
         controller.trafficPositions = new List<float>(Lanes);
         controller.gameEndMenu = hud.GameEndMenu;
         controller.coinsText = hud.CoinsText;
@@ -117,6 +133,17 @@ internal sealed class RideLevel
         hud.Tutorial.controller = controller;
 
         Extra?.Invoke(w);
+    }
+
+    private static List<SceneObject> Chosen(string[] kinds)
+    {
+        var list = new List<SceneObject>();
+        foreach (var kind in kinds)
+        {
+            list.Add(RideTemplates.Built.Find(t => t.Name == kind) ?? throw new InvalidOperationException($"No template kind '{kind}'."));
+        }
+
+        return list;
     }
 
     /// <summary>Four blocks end to end; the trigger in the middle of each sends the block behind it to the front.</summary>

@@ -34,6 +34,33 @@ internal sealed class RideRun
 
     public BIKECamera Camera => Component<BIKECamera>("Main Camera");
 
+    /// <summary>A copy of one of the fixture's templates (any list) placed on the road ahead of the start line.</summary>
+    public SceneObject Spawn(string template, float x, float ahead, float y = 0f)
+    {
+        var at = new Vector3(x, y, RideLevel.StartZ + ahead);
+        foreach (var t in RideTemplates.Built)
+        {
+            if (t.Name == template)
+            {
+                return World.Instantiate(t, at, t.Placement.Rotation);
+            }
+        }
+
+        throw new InvalidOperationException($"No template called '{template}'.");
+    }
+
+    /// <summary>A trigger volume on the road, centred <paramref name="ahead"/> of the start line.</summary>
+    public SceneObject Volume(string name, float x, float ahead, Vector3 size, float y = 0.8f, string tag = "Untagged")
+    {
+        var obj = World.CreateObject(name);
+        obj.Tag = tag;
+        obj.Placement.Position = new Vector3(x, y, RideLevel.StartZ + ahead);
+        var box = obj.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        return obj;
+    }
+
     public SceneObject Object(string name) =>
         World.FindIncludingInactive(name) ?? throw new InvalidOperationException($"No object called '{name}'.");
 

@@ -6,6 +6,9 @@ namespace Slipstream.Game.Tests.Ride;
 /// <summary>The spawnable masters of the fixture level: bikes, traffic, pickups, coin rows and roadside props.</summary>
 internal static class RideTemplates
 {
+    /// <summary>Every template of the level loaded last, for tests that place copies of their own.</summary>
+    public static readonly List<SceneObject> Built = new();
+
     public static SceneObject Bike(World w, RideLevel level, string name)
     {
         var t = w.CreateTemplate(name);
@@ -109,7 +112,8 @@ internal static class RideTemplates
         for (int i = 0; i < coins; i++)
         {
             var c = t.CreateChild("Coin");
-            c.Placement.LocalPosition = new Vector3(0f, 0f, 8f * i);
+            // Rows stand at height 3: the coins hang low enough for the bike to ride through them.
+            c.Placement.LocalPosition = new Vector3(0f, -2.2f, 8f * i);
             Coin(c);
         }
 
@@ -140,6 +144,7 @@ internal static class RideTemplates
 
     private static void Count(SceneObject template, bool count)
     {
+        Built.Add(template);
         if (count)
         {
             template.AddComponent<SpawnCounter>();
