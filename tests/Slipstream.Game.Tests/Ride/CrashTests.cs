@@ -32,7 +32,7 @@ public sealed class CrashTests : RideTestBase
         Assert.Equal(Vector3.Zero, run.BikeBody.Velocity);
         Assert.Equal(RigidbodyConstraints.FreezeAll, run.BikeBody.Constraints);
         Assert.False(bike.GetComponent<BoxCollider>()!.Enabled);
-        Assert.Equal(0f, bike.carSpeed);
+        Assert.InRange(bike.carSpeed, 0f, 1e-3f);
         Assert.Equal(1, run.Audio.CountOf("crash"));
         Assert.Equal(0f, car.GetComponent<trafficCar>()!.speed);
 

@@ -62,6 +62,9 @@ public sealed class PickupTests : RideTestBase
         run.Spawn("MagnetPickup", 0f, 30f, 0.8f);
         run.Spawn("MagnetPickup", 0f, 180f, 0.8f);
 
+        // The magnet flag is the coins' own: some coin must be on the road to hear the magnet.
+        run.Spawn("CoinRow", -7f, 2000f, 3f);
+
         Assert.True(run.Host.RunUntil(() => coinControl.isONMagetPower, 60));
         float on = run.World.Time.GameTime;
         run.StepSeconds(1.5f);
