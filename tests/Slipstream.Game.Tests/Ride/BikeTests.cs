@@ -129,4 +129,17 @@ public sealed class BikeTests : RideTestBase
         Assert.Equal(0, run.Hud.neddleIndex);
         Assert.False(run.Bike.isUsingNitrous);
     }
+
+    [Theory]
+    [InlineData(1f, 8f)]
+    [InlineData(-1f, -8f)]
+    public void FullTiltRidesUpToTheLimitAndNoFurtherWhileTheCameraKeepsItsLine(float tilt, float limit)
+    {
+        var run = RideLevel.Start(RideLevel.Quiet(), prefs: Store());
+        run.Input.SetTiltOverride(tilt);
+        run.StepSeconds(3f);
+
+        Assert.Equal(limit, run.Bike.Placement.Position.X, 3);
+        Assert.Equal(0f, run.Camera.Placement.Position.X, 4);
+    }
 }
