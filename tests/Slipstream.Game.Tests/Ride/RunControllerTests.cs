@@ -55,7 +55,9 @@ public sealed class RunControllerTests : RideTestBase
     [Fact]
     public void SpawnsLandInTheirRangesAndNeverUseTheLastEntryWhereExcluded()
     {
-        var run = RideLevel.Start(new RideLevel { TurnSpeed = 0f, TrafficSpeed = 0f, CountSpawns = true }, prefs: Store());
+        // A two-entry pickup list can only ever give its first entry.
+        var level = new RideLevel { TurnSpeed = 0f, TrafficSpeed = 0f, CountSpawns = true, Pickups = ["NitrousPickup", "NeverPickup"] };
+        var run = RideLevel.Start(level, prefs: Store());
         run.Host.FrameTime = 0.1f;
         run.StepSeconds(100f);
         float bikeZ = RideLevel.StartZ;
@@ -64,7 +66,7 @@ public sealed class RunControllerTests : RideTestBase
         Assert.Equal(0, SpawnCounter.Of("NeverRow"));
         Assert.Equal(0, SpawnCounter.Of("NeverProp"));
         Assert.True(SpawnCounter.Of("Van") > 0, "traffic can use its last template");
-        Assert.Equal(6, SpawnCounter.Of("MagnetPickup") + SpawnCounter.Of("NitrousPickup") + SpawnCounter.Of("ShieldPickup"));
+        Assert.Equal(6, SpawnCounter.Of("NitrousPickup"));
 
         foreach (var kind in new[] { "Car", "Van", "Truck" })
         {
@@ -77,17 +79,14 @@ public sealed class RunControllerTests : RideTestBase
             }
         }
 
-        foreach (var kind in new[] { "MagnetPickup", "NitrousPickup", "ShieldPickup" })
+        foreach (var pickup in run.AllNamed("NitrousPickup"))
         {
-            foreach (var pickup in run.AllNamed(kind))
-            {
-                var p = pickup.Placement.Position;
-                Assert.InRange(p.X, -5f, 4f);
-                Assert.Equal(5f, p.Y);
-                float ahead = MathF.Round(p.Z - bikeZ);
-                Assert.InRange(ahead, 410f, 490f);
-                Assert.Equal(0f, ahead % 10f);
-            }
+            var p = pickup.Placement.Position;
+            Assert.InRange(p.X, -5f, 4f);
+            Assert.Equal(5f, p.Y);
+            float ahead = MathF.Round(p.Z - bikeZ);
+            Assert.InRange(ahead, 410f, 490f);
+            Assert.Equal(0f, ahead % 10f);
         }
 
         var rows = run.AllNamed("CoinRow");
