@@ -37,7 +37,7 @@ public sealed class FreeCoinOfferTests
         rig.Host.StepSeconds(0.2f);
         Assert.Equal(140, rig.Coins);
         Assert.Equal("140", rig.WalletLabel);
-        Assert.True(rig.IsShown("Store"));
+        Assert.True(rig.IsShown("PowerUpStore"));
         Assert.False(rig.IsShown("VideoMenu"));
 
         rig.Host.StepSeconds(2f);
@@ -58,7 +58,7 @@ public sealed class FreeCoinOfferTests
         Assert.True(rig.IsShown("VideoMenu"));
 
         rig.Host.StepSeconds(0.7f);
-        Assert.True(rig.IsShown("Store"));
+        Assert.True(rig.IsShown("PowerUpStore"));
         Assert.False(rig.IsShown("VideoMenu"));
         Assert.Equal(40, rig.Coins);
     }
@@ -66,9 +66,9 @@ public sealed class FreeCoinOfferTests
     [Fact]
     public void Yes_before_a_video_has_loaded_shows_nothing_and_asks_for_the_next()
     {
-        var rig = AtVideoOffer();
+        var rig = AtVideoOffer(configure: s => s.AdLoadSeconds = 30f);
         var asked = AdsManager.Instance.rewardedAd;
-        Assume(asked is not null && !asked.IsLoaded());
+        Assert.False(asked!.IsLoaded());
 
         rig.Host.Click("Yes");
 
@@ -84,7 +84,7 @@ public sealed class FreeCoinOfferTests
 
         rig.Host.Click("No");
 
-        Assert.True(rig.IsShown("Store"));
+        Assert.True(rig.IsShown("PowerUpStore"));
         Assert.False(rig.IsShown("VideoMenu"));
     }
 
@@ -108,7 +108,7 @@ public sealed class FreeCoinOfferTests
         Assert.Same(faces[1], rig.FaceOf("No"));
 
         rig.Host.Click("No");
-        Assert.True(rig.IsShown("Store"));
+        Assert.True(rig.IsShown("PowerUpStore"));
     }
 
     [Fact]
@@ -170,6 +170,4 @@ public sealed class FreeCoinOfferTests
         rig.Tap("BACK");
         Assert.True(rig.IsShown("BIKESelection"));
     }
-
-    private static void Assume(bool condition) => Assert.True(condition, "the video should still be loading");
 }

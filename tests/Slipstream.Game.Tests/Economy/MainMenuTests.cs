@@ -128,7 +128,7 @@ public sealed class MainMenuTests
         Assert.Same(faces[1], rig.FaceOf("Play"));
 
         rig.Tap("Store");
-        Assert.True(rig.IsShown("Store"));
+        Assert.True(rig.IsShown("PowerUpStore"));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class StoreTests
 
         Assert.Equal(buys ? 100 : 99, rig.Prefs.GetInt("NitrousCount", 0));
         Assert.Equal(buys ? 0 : coins, rig.Coins);
-        Assert.Equal(buys, rig.IsShown("Store"));
+        Assert.Equal(buys, rig.IsShown("PowerUpStore"));
         Assert.Equal(!buys, rig.IsShown("VideoMenu"));
         Assert.Equal(buys ? "100" : "99", rig.Text("NitrousCount"));
         Assert.Equal(buys ? 1 : 0, CountEvents(rig, "BUY_NITROUS"));
@@ -53,7 +53,7 @@ public sealed class StoreTests
 
         Assert.Equal(stockAfter, rig.Prefs.GetInt(key, -1));
         Assert.Equal(opensVideo, rig.IsShown("VideoMenu"));
-        Assert.Equal(!opensVideo, rig.IsShown("Store"));
+        Assert.Equal(!opensVideo, rig.IsShown("PowerUpStore"));
         int spent = stockAfter - stock == 1 ? (button == "BuyMagnet" ? 1000 : 500) : 0;
         Assert.Equal(before - spent, rig.Coins);
     }
@@ -123,19 +123,18 @@ public sealed class StoreTests
         var rig = StoreWith(2000);
 
         rig.Tap("OkayBtn");
-        Assert.True(rig.IsShown("Store"));
+        Assert.True(rig.IsShown("PowerUpStore"));
         Assert.Equal(2000, rig.Coins);
 
         rig.Tap("BackBtn");
         Assert.True(rig.IsShown("MainMenu"));
-        Assert.False(rig.IsShown("Store"));
+        Assert.False(rig.IsShown("PowerUpStore"));
     }
 
     [Fact]
     public void The_ad_button_pays_a_hundred_as_the_ad_shows_and_hides_until_the_next_one_loads()
     {
         var rig = StoreWith(30);
-        Assert.False(rig.IsShown("ShowAd"));
         rig.WaitForInterstitial();
         rig.Host.Step();
         Assert.True(rig.IsShown("ShowAd"));

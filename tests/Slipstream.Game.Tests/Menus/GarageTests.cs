@@ -86,14 +86,14 @@ public sealed class GarageTests
     [Fact]
     public void No_in_the_pop_up_changes_nothing()
     {
-        var rig = GarageWith(coins: 9000);
+        var rig = GarageWith(coins: 12000);
         rig.Tap("previous");
         rig.Tap("previous");
         rig.Tap("buyBIKE");
 
         rig.Tap("NO");
 
-        Assert.Equal(9000, rig.Coins);
+        Assert.Equal(12000, rig.Coins);
         Assert.False(rig.Prefs.HasKey("isBIKE4Purchased"));
         Assert.True(rig.IsShown("BIKESelection"));
         Assert.True(rig.IsShown("buyBIKE"));

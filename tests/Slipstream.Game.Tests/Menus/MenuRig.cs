@@ -108,6 +108,6 @@ internal sealed class MenuRig
     public void OpenStore()
     {
         Tap("Store");
-        Assert.True(IsShown("Store"));
+        Assert.True(IsShown("PowerUpStore"));
     }
 }

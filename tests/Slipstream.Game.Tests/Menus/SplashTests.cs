@@ -54,6 +54,8 @@ public sealed class SplashTests
     {
         var rig = MenuRig.Menus();
         var control = newmenucontrol.instance;
+        rig.World.Scenes.Load("cityGameplay");
+        rig.Host.Step();
 
         // What the ride's "Store" button does: ask for the store, then load build index 0.
         control.showstore = true;
@@ -64,7 +66,7 @@ public sealed class SplashTests
         rig.Host.Step(3);
 
         Assert.Same(control, newmenucontrol.instance);
-        Assert.True(rig.IsShown("Store"));
+        Assert.True(rig.IsShown("PowerUpStore"));
         Assert.False(rig.IsShown("MainMenu"));
         Assert.False(control.showstore);
     }

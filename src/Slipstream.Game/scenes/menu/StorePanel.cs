@@ -13,7 +13,7 @@ internal static class StorePanel
 
     public static PurchaseItems Build(MenuKit kit)
     {
-        var panel = kit.Panel("Store");
+        var panel = kit.Panel("PowerUpStore");
         var store = panel.AddComponent<PurchaseItems>();
         store.Cam = kit.Ui;
         store.Storemenu = panel;
