@@ -58,8 +58,8 @@ internal static class StorePanel
     {
         kit.Text(parent, name + "Name", new Vector2(-5.2f, y + 0.22f), name, 0.44f, MenuPalette.Text, TextAlign.Left).Bold = true;
         kit.Text(parent, name + "Line", new Vector2(-5.2f, y - 0.32f), line, 0.26f, MenuPalette.TextMuted, TextAlign.Left);
-        kit.Icon(parent, name + "Coin", new Vector2(2.55f, y), new Vector2(0.42f, 0.42f), MenuTextures.Coin);
-        kit.Text(parent, name + "Price", new Vector2(2.85f, y), price.ToString(CultureInfo.InvariantCulture), 0.36f, MenuPalette.Gold, TextAlign.Left);
+        kit.Icon(parent, name + "Coin", new Vector2(2.3f, y), new Vector2(0.42f, 0.42f), MenuTextures.Coin);
+        kit.Text(parent, name + "Price", new Vector2(2.6f, y), price.ToString(CultureInfo.InvariantCulture), 0.36f, MenuPalette.Gold, TextAlign.Left);
         return kit.Button(parent, button, new Vector2(4.6f, y), new Vector2(1.7f, 0.8f), "BUY", faces);
     }
 
