@@ -7,9 +7,9 @@ internal static class TestWorld
 {
     public const float Frame = 1f / 60f;
 
-    public static World Create(Action<World>? build = null, int seed = 1)
+    public static World Create(Action<World>? build = null, int seed = 1, GameSettings? settings = null)
     {
-        var world = new World(new WorldOptions { Seed = seed, RethrowFaults = true });
+        var world = new World(new WorldOptions { Seed = seed, RethrowFaults = true, Settings = settings });
         world.Scenes.Register(new SceneDefinition("test", build ?? (_ => { })));
         world.Scenes.LoadNow("test");
         return world;

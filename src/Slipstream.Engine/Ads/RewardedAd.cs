@@ -1,31 +1,17 @@
 namespace Slipstream.Engine;
 
-/// <summary>STUB (the house-ad stand-in is being written): a rewarded video for one ad unit.</summary>
-public sealed class RewardedAd
+/// <summary>A video with a countdown; the reward is earned when the countdown completes, and only then can it be closed.</summary>
+public sealed class RewardedAd : Advertisement
 {
     internal RewardedAd(AdsService service, string adUnitId)
+        : base(service, adUnitId)
     {
-        Service = service;
-        AdUnitId = adUnitId;
     }
 
+    /// <summary>Raised at the start of the first game frame after the countdown completed, before the closed event.</summary>
     public event EventHandler<Reward>? OnUserEarnedReward;
 
-    public event EventHandler? OnAdClosed;
-
-    internal AdsService Service { get; }
-
-    public string AdUnitId { get; }
-
-    internal bool Loaded { get; set; }
-
-    public bool IsLoaded() => Loaded;
-
-    public void LoadAd(AdRequest request) => Service.BeginLoad(this, request);
-
-    public void Show() => Service.Show(this);
+    public override AdKind Kind => AdKind.Rewarded;
 
     internal void RaiseReward() => OnUserEarnedReward?.Invoke(this, new Reward());
-
-    internal void RaiseClosed() => OnAdClosed?.Invoke(this, EventArgs.Empty);
 }

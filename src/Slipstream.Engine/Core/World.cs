@@ -120,17 +120,18 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (capped by the clock).</summary>
     public void Step(float deltaSeconds)
     {
-        Time.BeginFrame(deltaSeconds);
-        Input.BeginFrame(Time.UnscaledDeltaTime);
         if (Ads.IsShowing)
         {
-            // The advertisement has the screen: only it sees the pointer, the game stands still.
+            // The advertisement has the screen: only it sees the input; game time and frames stand still.
+            Time.BeginFrozenFrame(deltaSeconds);
+            Input.BeginFrame(Time.UnscaledDeltaTime);
             Ads.StepOverlay(Time.UnscaledDeltaTime);
             Input.EndFrame();
-            Time.EndFrame();
             return;
         }
 
+        Time.BeginFrame(deltaSeconds);
+        Input.BeginFrame(Time.UnscaledDeltaTime);
         Ads.DeliverEvents();
         Physics.Step(Time.DeltaTime);
         Lifecycle.RunFirstFrames();
@@ -141,7 +142,7 @@ public sealed class World
         Lifecycle.RunLateUpdates();
         Lifecycle.RunGuiEvents(Input.GuiEvents);
         Visibility.Check();
-        Ads.StepLoading(Time.UnscaledDeltaTime);
+        Ads.StepLoading();
         EndOfFrame();
         Input.EndFrame();
         Time.EndFrame();

@@ -40,16 +40,22 @@ public sealed class Clock
 
     internal void BeginFrame(float rawDelta)
     {
-        if (float.IsNaN(rawDelta) || rawDelta < 0f)
-        {
-            rawDelta = 0f;
-        }
-
-        UnscaledDeltaTime = MathF.Min(rawDelta, MaxDeltaTime);
+        UnscaledDeltaTime = Capped(rawDelta);
         DeltaTime = UnscaledDeltaTime * _timeScale;
         GameTimeExact += DeltaTime;
         UnscaledTime += UnscaledDeltaTime;
     }
 
+    /// <summary>A frame in which the game stands still (an advertisement has the screen): only unscaled time moves.</summary>
+    internal void BeginFrozenFrame(float rawDelta)
+    {
+        UnscaledDeltaTime = Capped(rawDelta);
+        DeltaTime = 0f;
+        UnscaledTime += UnscaledDeltaTime;
+    }
+
     internal void EndFrame() => FrameCount++;
+
+    private float Capped(float rawDelta) =>
+        float.IsNaN(rawDelta) || rawDelta < 0f ? 0f : MathF.Min(rawDelta, MaxDeltaTime);
 }

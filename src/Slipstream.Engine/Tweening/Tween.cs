@@ -3,16 +3,24 @@ using System.Numerics;
 namespace Slipstream.Engine;
 
 /// <summary>
-/// STUB (stepping is being written): a timed animation on one scene object. Configure it right after
-/// starting it: the first step happens in the frame's tween phase.
+/// A timed animation on one scene object. Configure it right after starting it: nothing happens before
+/// the frame's tween phase, and nothing at all until its delay has passed. Its start value is read from
+/// the object when it begins, after the delay.
 /// </summary>
+/// <remarks>
+/// The per-update callback gets the current value of a value tween; for the other kinds it gets the eased
+/// progress (0 to 1, with overshoot for the springy curves). A tween stands still while its object is
+/// inactive and ends quietly when the object is destroyed.
+/// </remarks>
 public sealed class Tween
 {
-    internal Tween(SceneObject target, TweenKind kind, float duration)
+    internal Tween(SceneObject target, TweenKind kind, float duration, long sequence, double createdAt)
     {
         Target = target;
         Kind = kind;
-        Duration = duration;
+        Duration = duration > 0f ? duration : 0f;
+        Sequence = sequence;
+        CreatedAt = createdAt;
     }
 
     public SceneObject Target { get; }
@@ -33,16 +41,39 @@ public sealed class Tween
 
     public SceneObject? CompleteTarget { get; private set; }
 
+    /// <summary>Its delay has passed and it has read its start value.</summary>
+    public bool HasBegun { get; internal set; }
+
     public bool IsFinished { get; internal set; }
 
+    // What it animates towards, by kind.
     internal float From;
     internal float To;
     internal Vector3 VectorTarget;
     internal Color ColorTarget;
 
+    /// <summary>A fade: only the alpha goes to <see cref="To"/>, the colours keep their own red, green and blue.</summary>
+    internal bool AlphaOnly;
+
+    // Running state, owned by the runner.
+    internal readonly long Sequence;
+    internal readonly double CreatedAt;
+    internal bool Stepped;
+    internal bool BeginsNow;
+    internal bool Due;
+    internal double Waited;
+    internal double Elapsed;
+    internal Vector3 StartVector;
+    internal Vector3 EulerDelta;
+    internal Quaternion StartRotation;
+    internal Vector3 ShakeBase;
+    internal Vector3 ShakeLastSet;
+    internal List<Action<float>>? UpdateReceivers;
+    internal List<TweenColorSlot>? ColorSlots;
+
     public Tween Delay(float seconds)
     {
-        DelaySeconds = seconds;
+        DelaySeconds = seconds > 0f ? seconds : 0f;
         return this;
     }
 
@@ -52,21 +83,21 @@ public sealed class Tween
         return this;
     }
 
-    /// <summary>Move and rotate tweens work in the parent's space instead of the world's.</summary>
+    /// <summary>Move, rotate and shake tweens work in the parent's space instead of the world's.</summary>
     public Tween Local()
     {
         IsLocal = true;
         return this;
     }
 
-    /// <summary>Called on every step with the current value (value tweens), by name on the tween's object.</summary>
+    /// <summary>Called on every step, by name, on every component of the tween's object that has method(float).</summary>
     public Tween OnUpdate(string methodName)
     {
         UpdateMethod = methodName;
         return this;
     }
 
-    /// <summary>Called once at the end, by name on the tween's object (or on <see cref="OnCompleteOn"/>'s).</summary>
+    /// <summary>Called once at the end, by name, on the tween's object (or on <see cref="OnCompleteOn"/>'s).</summary>
     public Tween OnComplete(string methodName)
     {
         CompleteMethod = methodName;
@@ -79,5 +110,18 @@ public sealed class Tween
         return this;
     }
 
-    public void Cancel() => IsFinished = true;
+    /// <summary>
+    /// Stops it without its completion callback. Moves, scales, rotations and colours stay where they are;
+    /// a punch or shake takes its offset back so the object is left at rest.
+    /// </summary>
+    public void Cancel()
+    {
+        if (IsFinished)
+        {
+            return;
+        }
+
+        IsFinished = true;
+        TweenMotion.Withdraw(this);
+    }
 }

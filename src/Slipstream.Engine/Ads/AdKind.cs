@@ -1,0 +1,7 @@
+namespace Slipstream.Engine;
+
+public enum AdKind
+{
+    Interstitial,
+    Rewarded,
+}
