@@ -48,7 +48,7 @@ internal static class StorePanel
         store.MagnetPower4 = lights[3];
 
         store.BackRender = kit.Button(body, "BackBtn", new Vector2(-4.1f, -3.0f), new Vector2(2.4f, 0.8f), "BACK", store.BackTexture);
-        var ad = kit.Button(body, "ShowAd", new Vector2(2.9f, -3.0f), new Vector2(4.6f, 0.8f), "WATCH AD  +100", UiTextures.ButtonPair(MenuPalette.Gold), 0.4f);
+        var ad = kit.Button(body, "ShowAd", new Vector2(2.9f, -3.0f), new Vector2(4.6f, 0.8f), "WATCH AD  +100", UiTextures.ButtonPair(MenuPalette.Gold), 0.4f, MenuPalette.Gold);
         store.adButton = ad.SceneObject;
         return store;
     }
