@@ -85,6 +85,19 @@ public sealed class MainMenuTests
         Assert.NotNull(AdsManager.Instance.interstitialAd);
     }
 
+    [Fact]
+    public void About_one_menu_visit_in_fifty_starts_the_usage_recorder()
+    {
+        var rig = MenuRig.Menus();
+        for (int i = 0; i < 199; i++)
+        {
+            rig.World.Scenes.Load("mainMenu");
+            rig.Host.Step(2);
+        }
+
+        Assert.InRange(rig.World.Recorder.StartCount, 1, 12);
+    }
+
     [Theory]
     [InlineData("more")]
     [InlineData("RateUs")]

@@ -117,6 +117,20 @@ public sealed class StoreTests
         Assert.Same(faces[1], rig.FaceOf("BuyNitrous"));
     }
 
+    [Theory]
+    [InlineData("BuyNitrous", true)]
+    [InlineData("BuyMagnet", true)]
+    [InlineData("BackBtn", false)]
+    [InlineData("OkayBtn", false)]
+    public void Only_the_buy_buttons_click_on_press(string button, bool clicks)
+    {
+        var rig = StoreWith(0);
+
+        rig.Host.PressOn(button);
+
+        Assert.Equal(clicks, rig.ChannelBusy);
+    }
+
     [Fact]
     public void Okay_and_back()
     {

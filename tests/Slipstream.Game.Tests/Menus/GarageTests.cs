@@ -148,7 +148,9 @@ public sealed class GarageTests
         var rig = GarageWith();
         var faces = rig.World.FindComponent<BIKESelection>()!.buttonTexture;
 
+        Assert.False(rig.ChannelBusy);
         rig.Host.PressOn("wwq");
+        Assert.True(rig.ChannelBusy);
         Assert.True(rig.World.Log.Contains("mouse hit on wwq"));
         Assert.Same(faces[1], rig.FaceOf("wwq"));
 

@@ -82,6 +82,9 @@ internal sealed class MenuRig
     /// <summary>What the wallet shows in the corner.</summary>
     public string WalletLabel => Text("WalletCoins");
 
+    /// <summary>A click or other one-shot is sounding on the sound controller's first channel.</summary>
+    public bool ChannelBusy => Object("Channel0").GetComponent<AudioSource>()!.IsPlaying;
+
     public Texture? FaceOf(string button) => Object(button).GetComponent<MeshRenderer>()!.Material.MainTexture;
 
     /// <summary>Steps until an advertisement object the scene asked for has loaded (house ads take two seconds).</summary>
