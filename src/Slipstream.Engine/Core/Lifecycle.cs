@@ -113,6 +113,7 @@ public sealed class Lifecycle
 
     internal void OnParentChanged(SceneObject obj)
     {
+        _world.Physics.OnHierarchyChanged();
         if (obj.IsTemplate || Deferred)
         {
             return;
