@@ -65,7 +65,7 @@ internal sealed class MenuKit
     /// <summary>White reads badly on gold: light faces get dark lettering.</summary>
     private static void DarkTextOnLight(MeshRenderer button, Color face)
     {
-        if (0.3f * face.R + 0.59f * face.G + 0.11f * face.B > 0.68f && button.GetComponentInChildren<TextLabel>() is { } label)
+        if (0.3f * face.R + 0.59f * face.G + 0.11f * face.B > 0.68f && button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label)
         {
             label.Color = MenuPalette.Backdrop;
         }
