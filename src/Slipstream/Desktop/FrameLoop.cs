@@ -67,7 +67,10 @@ internal sealed class FrameLoop
             Raylib.BeginDrawing();
             _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);
             AdOverlayPainter.Paint(_world, _world.ScreenWidth, _world.ScreenHeight);
+            long present = DrawProfile.Now();
             Raylib.EndDrawing();
+            _renderer.Profile.Add(DrawProfile.Section.Present, present);
+            _renderer.Profile.EndFrame();
             while (_device.TryTakeCapture(out var capture))
             {
                 ScreenCapture.Save(_renderer, _world, capture.Path, capture.SuperSize, _world.ScreenWidth, _world.ScreenHeight);
@@ -92,7 +95,8 @@ internal sealed class FrameLoop
         .Add("frameMsP50", _draws.UpdateMsPercentile(50))
         .Add("frameMsP99", _draws.UpdateMsPercentile(99))
         .Add("frameMsMax", _draws.UpdateMsMax)
-        .Add("drawAllocatedBytesPerFrame", _draws.AllocatedBytesPerFrame);
+        .Add("drawAllocatedBytesPerFrame", _draws.AllocatedBytesPerFrame)
+        .AddDrawProfile(_renderer.Profile);
 
     private void StepGame()
     {

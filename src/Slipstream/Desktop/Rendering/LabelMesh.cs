@@ -17,12 +17,13 @@ internal sealed class LabelMesh : IDisposable
 
     public GameFont? Font { get; private set; }
 
-    public void Refresh(TextLabel label, GameFont font)
+    /// <summary>Brings the glyphs up to date; true when they had to be built again.</summary>
+    public bool Refresh(TextLabel label, GameFont font)
     {
         string text = label.Text;
         if (Font == font && _bold == label.Bold && _alignment == label.Alignment && string.Equals(_text, text, StringComparison.Ordinal))
         {
-            return;
+            return false;
         }
 
         Mesh?.Dispose();
@@ -36,6 +37,8 @@ internal sealed class LabelMesh : IDisposable
         {
             Mesh = new GpuMesh(glyphs);
         }
+
+        return true;
     }
 
     public void Dispose()

@@ -60,12 +60,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int TexturesOnCard => _textures.Count;
 
+    /// <summary>Where the frames' time went; see <see cref="DrawProfile"/>.</summary>
+    public DrawProfile Profile { get; } = new();
+
     /// <summary>Draws one frame of the world into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
     {
         _frame++;
+        long t = DrawProfile.Now();
         _list.Gather(world);
         SortedCameras(world);
+        Profile.Add(DrawProfile.Section.Gather, t);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (var camera in _cameras)
         {
@@ -124,6 +129,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(World world, EngineCamera camera, int width, int height)
     {
+        long t = DrawProfile.Now();
         switch (camera.Clear)
         {
             case CameraClear.Sky:
@@ -151,6 +157,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             FovY = ortho ? camera.OrthographicSize * 2f : camera.FieldOfView,
             Projection = ortho ? Raylib_cs.CameraProjection.Orthographic : Raylib_cs.CameraProjection.Perspective,
         };
+        Profile.Add(DrawProfile.Section.Sky, t);
+        t = DrawProfile.Now();
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(view3D);
         SetSceneUniforms(world.Render, position);
@@ -162,8 +170,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < meshes.Length; i++)
         {
             ref readonly var item = ref meshes[i];
-            if (!camera.Sees(item.Layer) || !camera.SeesBounds(item.Bounds))
+            if (!camera.Sees(item.Layer))
             {
+                continue;
+            }
+
+            if (!camera.SeesBounds(item.Bounds))
+            {
+                Profile.CountCulled();
                 continue;
             }
 
@@ -177,6 +191,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        Profile.Add(DrawProfile.Section.Opaque, t);
+        t = DrawProfile.Now();
         var overlays = _list.Overlays;
         for (int i = 0; i < overlays.Length; i++)
         {
@@ -194,6 +210,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawTransparent(transparent, placement.Rotation);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        Profile.Add(DrawProfile.Section.Transparent, t);
     }
 
     private void DrawTransparent(int count, Quaternion cameraRotation)
@@ -232,7 +249,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var font = label.Bold ? _bold : _regular;
         var glyphs = _labels.Get(label, _frame);
-        glyphs.Refresh(label, font);
+        Profile.CountLabel(glyphs.Refresh(label, font));
         float lineHeight = label.CharacterSize * item.Scale;
         if (glyphs.Mesh is null || lineHeight <= 0f)
         {
@@ -303,6 +320,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Color = ColorConvert.ToRaylib(color);
         _shader.SetSurface(uv, emission, unlit);
         Raylib.DrawMesh(mesh.Native, _material, Handedness.ModelMatrix(world));
+        Profile.CountDraw();
     }
 
     private void SetSceneUniforms(RenderSettings render, Vector3 cameraPosition)
