@@ -23,6 +23,7 @@ internal sealed class FrameLoop
     private readonly FixedStepClock _clock = new();
     private readonly FrameStats _updates = new();
     private readonly FrameStats _draws = new();
+    private readonly LoadTimer _loads = new();
     private int _windowedWidth = DesktopHost.StartWidth;
     private int _windowedHeight = DesktopHost.StartHeight;
     private double _wallSeconds;
@@ -57,7 +58,9 @@ internal sealed class FrameLoop
             int steps = _clock.Advance(real);
             for (int i = 0; i < steps && !done; i++)
             {
+                _loads.BeforeStep();
                 StepGame();
+                _loads.AfterStep(_world);
                 stepped++;
                 done = stepped >= framesToRun || _device.QuitRequested;
             }
@@ -71,6 +74,7 @@ internal sealed class FrameLoop
             Raylib.EndDrawing();
             _renderer.Profile.Add(DrawProfile.Section.Present, present);
             _renderer.Profile.EndFrame();
+            _loads.AfterDraw(_world);
             while (_device.TryTakeCapture(out var capture))
             {
                 ScreenCapture.Save(_renderer, _world, capture.Path, capture.SuperSize, _world.ScreenWidth, _world.ScreenHeight);
@@ -96,7 +100,10 @@ internal sealed class FrameLoop
         .Add("frameMsP99", _draws.UpdateMsPercentile(99))
         .Add("frameMsMax", _draws.UpdateMsMax)
         .Add("drawAllocatedBytesPerFrame", _draws.AllocatedBytesPerFrame)
-        .AddDrawProfile(_renderer.Profile);
+        .AddDrawProfile(_renderer.Profile)
+        .Add("firstFrameMs", _loads.FirstFrameMs)
+        .Add("slowestLoadMs", _loads.SlowestLoadMs)
+        .Add("slowestLoadScene", _loads.SlowestLoadScene);
 
     private void StepGame()
     {
