@@ -88,6 +88,7 @@ internal sealed class FrameStats
             long end = Stopwatch.GetTimestamp();
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             ms[i] = (end - start) * tickMs;
+            benchmark.AfterMeasuredFrame(bytes[i]);
         }
 
         return new FrameStats(

@@ -100,6 +100,9 @@ public sealed class World
 
     public int MaxLiveObjectCount => _maxLiveObjects;
 
+    /// <summary>Scene objects made so far (built, spawned or copied; templates not counted): benchmarks tell spawning frames by it.</summary>
+    public long ObjectsCreated { get; private set; }
+
     /// <summary>The enabled camera on the active object tagged "MainCamera", if any.</summary>
     public Camera? MainCamera
     {
@@ -170,6 +173,7 @@ public sealed class World
         {
             obj.RegistryIndex = _objects.Count;
             _objects.Add(obj);
+            ObjectsCreated++;
             _maxLiveObjects = Math.Max(_maxLiveObjects, _objects.Count);
         }
 
