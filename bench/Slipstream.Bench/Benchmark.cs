@@ -31,6 +31,11 @@ internal abstract class Benchmark
 
     public abstract void Setup();
 
+    /// <summary>Work before each frame that is not the frame itself (a driver setting the input); not timed.</summary>
+    public virtual void BeforeFrame()
+    {
+    }
+
     public abstract void Frame();
 
     /// <summary>Called after each measured frame with the managed bytes it allocated.</summary>

@@ -10,8 +10,9 @@ namespace Slipstream.Bench;
 /// <summary>
 /// One level of the game ridden headless by the autopilot for ten minutes of game time (36,000 frames
 /// after a ten-second warm-up). A crash is followed by "PlayAgain", as a player would. Besides the frame
-/// times it sorts the frames into those that spawned something (copies of templates, which allocate) and
-/// those that did not (which must allocate nothing), and samples the live objects once a minute.
+/// times it sorts the frames into those that spawned or removed objects (copies of templates allocate, and
+/// a copy's event subscriptions allocate as they come and go) and those that did not, which must allocate
+/// nothing, and samples the live objects once a minute.
 /// </summary>
 internal sealed class RideBenchmark : Benchmark
 {
@@ -23,6 +24,7 @@ internal sealed class RideBenchmark : Benchmark
     private World _world = null!;
     private IDriver _driver = null!;
     private long _createdBefore;
+    private int _liveBefore;
     private int _measured;
     private long _spawnFrames;
     private long _spawnBytes;
@@ -31,7 +33,6 @@ internal sealed class RideBenchmark : Benchmark
     private long _worstGarbage;
     private int _replays;
     private int _pressPhase;
-    private int _gen2;
 
     public RideBenchmark(string name, string scene)
     {
@@ -70,24 +71,28 @@ internal sealed class RideBenchmark : Benchmark
         _driver = driver!;
     }
 
-    public override void Frame()
+    /// <summary>The autopilot (or the replay press) sets the input; only the game's own frame is measured.</summary>
+    public override void BeforeFrame()
     {
         if (_measured == 0)
         {
             _createdBefore = _world.ObjectsCreated;
-            _gen2 = GC.CollectionCount(2);
+            _liveBefore = _world.LiveObjectCount;
         }
 
         PlayAgainAfterACrash();
         _driver.BeforeFrame(_world);
-        _world.Step(Frame60);
     }
+
+    public override void Frame() => _world.Step(Frame60);
 
     public override void AfterMeasuredFrame(long allocatedBytes)
     {
         long created = _world.ObjectsCreated - _createdBefore;
+        long destroyed = created - (_world.LiveObjectCount - _liveBefore);
         _createdBefore = _world.ObjectsCreated;
-        if (created > 0)
+        _liveBefore = _world.LiveObjectCount;
+        if (created > 0 || destroyed > 0)
         {
             _spawnFrames++;
             _spawnBytes += allocatedBytes;
@@ -113,7 +118,7 @@ internal sealed class RideBenchmark : Benchmark
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.Append(inv, $"live objects each minute {string.Join(' ', _liveEachMinute)}{(LiveObjectsFlat() ? " (flat)" : " (GROWING)")}; ");
-        sb.Append(inv, $"{_spawnFrames} spawning frames, {(_spawnFrames == 0 ? 0 : _spawnBytes / _spawnFrames)} B each on average; ");
+        sb.Append(inv, $"{_spawnFrames} frames spawned or removed objects, {(_spawnFrames == 0 ? 0 : _spawnBytes / _spawnFrames)} B each on average; ");
         sb.Append(inv, $"{_garbageFrames} other frames allocated ({_garbageBytes} B, worst {_worstGarbage} B); ");
         sb.Append(inv, $"distance {GamePlayController.distanceTravelled} m, coins {GamePlayController.collectedCoinsCounts}, replays after a crash {_replays}");
         return sb.ToString();
