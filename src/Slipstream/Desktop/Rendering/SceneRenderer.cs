@@ -251,7 +251,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var glyphs = _labels.Get(label, _frame);
         Profile.CountLabel(glyphs.Refresh(label, font));
         float lineHeight = label.CharacterSize * item.Scale;
-        if (glyphs.Mesh is null || lineHeight <= 0f)
+        if (!glyphs.HasGlyphs || lineHeight <= 0f)
         {
             return;
         }
@@ -259,7 +259,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var world = Matrix4x4.CreateScale(lineHeight / font.Native.BaseSize)
                     * Matrix4x4.CreateFromQuaternion(cameraRotation)
                     * Matrix4x4.CreateTranslation(item.World.Translation);
-        DrawSurface(glyphs.Mesh, font.Native.Texture, label.Color, UnitUv, Vector3.Zero, true, world);
+        DrawSurface(ref glyphs.Mesh!.Native, font.Native.Texture, label.Color, UnitUv, Vector3.Zero, true, world);
     }
 
     /// <summary>A slider in its object's plane: the back bar over Width × Height, the filled part from the left just in front.</summary>
@@ -313,13 +313,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawSurface(gpu, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World);
     }
 
-    private void DrawSurface(GpuMesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world)
+    private void DrawSurface(GpuMesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world) =>
+        DrawSurface(ref mesh.Native, texture, color, uv, emission, unlit, world);
+
+    private void DrawSurface(ref Raylib_cs.Mesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture;
         map->Color = ColorConvert.ToRaylib(color);
         _shader.SetSurface(uv, emission, unlit);
-        Raylib.DrawMesh(mesh.Native, _material, Handedness.ModelMatrix(world));
+        Raylib.DrawMesh(mesh, _material, Handedness.ModelMatrix(world));
         Profile.CountDraw();
     }
 
