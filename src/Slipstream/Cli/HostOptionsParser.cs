@@ -59,6 +59,9 @@ public static class HostOptionsParser
             case "--no-msaa":
                 o.NoMsaa = true;
                 return NoValue(name, inline, out error);
+            case "--msaa":
+                o.Msaa = true;
+                return NoValue(name, inline, out error);
             case "--help":
             case "-h":
                 o.Help = true;
@@ -152,6 +155,10 @@ public static class HostOptionsParser
         else if (o.Uncapped && o.Fps != HostOptions.DefaultFps)
         {
             error = "--uncapped and --fps cannot be used together.";
+        }
+        else if (o.Msaa && o.NoMsaa)
+        {
+            error = "--msaa and --no-msaa cannot be used together.";
         }
 
         return error.Length == 0;

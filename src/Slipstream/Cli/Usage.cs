@@ -18,7 +18,9 @@ public static class Usage
           --screenshot PATH   save the last drawn frame as a PNG at exit (window only)
           --dev               developer keys on
           --autopilot         let the autopilot ride
-          --no-msaa           no multisample anti-aliasing
+          --msaa              4x multisample anti-aliasing (off by default: it halves
+                              the frame rate of a software renderer)
+          --no-msaa           no multisample anti-aliasing (the default)
           --help              show this text
 
         Keys in the window: F11 full screen, M mute, Escape back.

@@ -34,6 +34,7 @@ public class HostOptionsParserTests
         Assert.Equal(60, o.Fps);
         Assert.Null(o.Seconds);
         Assert.Null(o.Seed);
+        Assert.False(o.Msaa);
     }
 
     [Theory]
@@ -52,6 +53,8 @@ public class HostOptionsParserTests
     [InlineData("--headless=yes", "--headless takes no value.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless.")]
     [InlineData("--uncapped --fps 30", "--uncapped and --fps cannot be used together.")]
+    [InlineData("--msaa", "")]
+    [InlineData("--msaa --no-msaa", "--msaa and --no-msaa cannot be used together.")]
     public void Accepts_or_names_the_bad_option(string commandLine, string expectedError)
     {
         bool ok = HostOptionsParser.TryParse(commandLine.Split(' '), out _, out string error);
