@@ -10,9 +10,9 @@ namespace Slipstream.Bench;
 /// <summary>
 /// One level of the game ridden headless by the autopilot for ten minutes of game time (36,000 frames
 /// after a ten-second warm-up). A crash is followed by "PlayAgain", as a player would. Besides the frame
-/// times it sorts the frames into those that spawned or removed objects (copies of templates allocate, and
-/// a copy's event subscriptions allocate as they come and go) and those that did not, which must allocate
-/// nothing, and samples the live objects once a minute.
+/// times it sorts the frames into those that spawned or removed objects, or ran a new copy's first frame
+/// (copies of templates allocate, and a copy's event subscriptions allocate as they come and go), and the
+/// rest, which must allocate nothing; and it samples the live objects once a minute.
 /// </summary>
 internal sealed class RideBenchmark : Benchmark
 {
@@ -25,6 +25,7 @@ internal sealed class RideBenchmark : Benchmark
     private IDriver _driver = null!;
     private long _createdBefore;
     private int _liveBefore;
+    private bool _createdLastFrame;
     private int _measured;
     private long _spawnFrames;
     private long _spawnBytes;
@@ -92,7 +93,11 @@ internal sealed class RideBenchmark : Benchmark
         long destroyed = created - (_world.LiveObjectCount - _liveBefore);
         _createdBefore = _world.ObjectsCreated;
         _liveBefore = _world.LiveObjectCount;
-        if (created > 0 || destroyed > 0)
+
+        // A copy's first frame (where it finds its parts and subscribes to events) comes a frame after it was made.
+        bool spawning = created > 0 || destroyed > 0 || _createdLastFrame;
+        _createdLastFrame = created > 0;
+        if (spawning)
         {
             _spawnFrames++;
             _spawnBytes += allocatedBytes;
@@ -118,7 +123,7 @@ internal sealed class RideBenchmark : Benchmark
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.Append(inv, $"live objects each minute {string.Join(' ', _liveEachMinute)}{(LiveObjectsFlat() ? " (flat)" : " (GROWING)")}; ");
-        sb.Append(inv, $"{_spawnFrames} frames spawned or removed objects, {(_spawnFrames == 0 ? 0 : _spawnBytes / _spawnFrames)} B each on average; ");
+        sb.Append(inv, $"{_spawnFrames} frames spawned or removed objects (or started a copy), {(_spawnFrames == 0 ? 0 : _spawnBytes / _spawnFrames)} B each on average; ");
         sb.Append(inv, $"{_garbageFrames} other frames allocated ({_garbageBytes} B, worst {_worstGarbage} B); ");
         sb.Append(inv, $"distance {GamePlayController.distanceTravelled} m, coins {GamePlayController.collectedCoinsCounts}, replays after a crash {_replays}");
         return sb.ToString();
