@@ -18,23 +18,6 @@ public sealed class AdsManager : Component
 
     protected override void OnCreate()
     {
-        // The unit identifiers are settings; a scene may still set its own before creation.
-        var s = World.Settings;
-        if (adMobBannerID.Length == 0)
-        {
-            adMobBannerID = s.BannerAdUnitId;
-        }
-
-        if (adMobInterstitialID.Length == 0)
-        {
-            adMobInterstitialID = s.InterstitialAdUnitId;
-        }
-
-        if (adMobRewardedVideoId.Length == 0)
-        {
-            adMobRewardedVideoId = s.RewardedAdUnitId;
-        }
-
         Instance = this;
         RequestRewardedAd();
     }
@@ -44,6 +27,7 @@ public sealed class AdsManager : Component
 
     public void RequestRewardedAd()
     {
+        UseConfiguredIds();
         rewardedAd = World.Ads.CreateRewarded(adMobRewardedVideoId);
         rewardedAd.LoadAd(new AdRequest.Builder().Build());
     }
@@ -58,6 +42,7 @@ public sealed class AdsManager : Component
 
     public void RequestInterstitial()
     {
+        UseConfiguredIds();
         interstitialAd = World.Ads.CreateInterstitial(adMobInterstitialID);
         interstitialAd.OnAdClosed += HandleInterstitialClosed;
         interstitialAd.LoadAd(new AdRequest.Builder().Build());
@@ -92,4 +77,27 @@ public sealed class AdsManager : Component
     public string GetInterstitialAdUnitId() => adMobInterstitialID;
 
     public string GetRewardedVideoAdUnitId() => adMobRewardedVideoId;
+
+    /// <summary>
+    /// The unit identifiers are settings; a scene may set its own. Filled before the first request, which
+    /// may come from a run controller or HUD created before this manager while the level is built.
+    /// </summary>
+    private void UseConfiguredIds()
+    {
+        var s = World.Settings;
+        if (adMobBannerID.Length == 0)
+        {
+            adMobBannerID = s.BannerAdUnitId;
+        }
+
+        if (adMobInterstitialID.Length == 0)
+        {
+            adMobInterstitialID = s.InterstitialAdUnitId;
+        }
+
+        if (adMobRewardedVideoId.Length == 0)
+        {
+            adMobRewardedVideoId = s.RewardedAdUnitId;
+        }
+    }
 }

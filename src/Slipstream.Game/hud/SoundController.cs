@@ -32,10 +32,6 @@ public sealed class SoundController : Component
         }
     }
 
-    protected override void OnUpdate()
-    {
-    }
-
     /// <summary>Plays on the first channel unless it is busy, else on the second (overlapping there).</summary>
     public void swithAudioSources(AudioClip? clip)
     {

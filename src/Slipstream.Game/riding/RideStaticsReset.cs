@@ -6,6 +6,14 @@ internal static class RideStaticsReset
     public static void Reset()
     {
         GamePlayController.ResetStatics();
+        playerBIKEControl.ResetStatics();
+        RoadGenerator.ResetStatics();
+        JustOneHeavyVechileOnScene.ResetStatics();
+        BIKECamera.ResetStatics();
+        coinControl.ResetStatics();
+        NitrousIndicator.ResetStatics();
+        InvisibilityController.ResetStatics();
+        UIControl.ResetStatics();
         SoundController.ResetStatics();
         AdsManager.ResetStatics();
     }

@@ -1,0 +1,7 @@
+namespace Slipstream.Game;
+
+/// <summary>Removes its object as soon as no camera sees it any more (passed props, pickups, coin rows).</summary>
+public sealed class Destroyer : Component
+{
+    protected override void OnLeftView() => Destroy(SceneObject);
+}
