@@ -1,0 +1,6 @@
+namespace Slipstream.Game;
+
+/// <summary>Marks a shop-front prop by the road; scenes carry it, nothing reads it.</summary>
+public sealed class store : Component
+{
+}
