@@ -1,7 +1,25 @@
+using Slipstream.Game.Art;
+
 namespace Slipstream.Game.Scenes;
 
-/// <summary>STUB: this scene is being built.</summary>
+/// <summary>The splash (build index 0): the logo fading in over the backdrop, then the menus.</summary>
 public static class SplashScene
 {
-    public static void Build(World world) => _ = world;
+    public static void Build(World world)
+    {
+        FrontEndSound.Build(world);
+        var ui = UiKit.CreateCamera(world);
+        var kit = new MenuKit(world, ui);
+        var splash = world.CreateObject("SplashScreen");
+        var centre = kit.Group(splash, "SplashCentre", UiAnchorPoint.Center, Vector2.Zero);
+        kit.Backdrop(centre);
+
+        // Everything in the logo starts transparent; the splash fades it in.
+        var logo = world.CreateObject("Logo", centre);
+        kit.Icon(logo, "LogoBadge", new Vector2(0f, 1.2f), new Vector2(2.6f, 2.6f), MenuTextures.Logo).Material.Color = Color.White.WithAlpha(0f);
+        kit.Title(logo, new Vector2(0f, -0.7f), "SLIPSTREAM", 1.2f).Color = MenuPalette.Title.WithAlpha(0f);
+        kit.Text(logo, "Tagline", new Vector2(0f, -1.6f), "an endless ride through traffic", 0.34f, MenuPalette.TextMuted.WithAlpha(0f));
+
+        splash.AddComponent<SpalshScreen>().logo = logo;
+    }
 }

@@ -1,0 +1,72 @@
+namespace Slipstream.Game.Art;
+
+/// <summary>The front end's short sounds, made in code: a click, a coin ping, a pick-up chime, a whoosh.</summary>
+public static class MenuSounds
+{
+    private const int Rate = 22050;
+
+    private static readonly Lazy<AudioClip> ClickClip = new(() => Tone("menu-click", 0.045f, 1300f, 900f, 0.5f, 90f));
+    private static readonly Lazy<AudioClip> CoinClip = new(DrawCoin);
+    private static readonly Lazy<AudioClip> PickUpClip = new(() => Tone("menu-pickup", 0.35f, 520f, 1560f, 0.45f, 7f));
+    private static readonly Lazy<AudioClip> WhooshClip = new(DrawWhoosh);
+
+    public static AudioClip Click => ClickClip.Value;
+
+    public static AudioClip Coin => CoinClip.Value;
+
+    public static AudioClip PickUp => PickUpClip.Value;
+
+    public static AudioClip Whoosh => WhooshClip.Value;
+
+    /// <summary>A sine gliding from one pitch to another with an exponential fade.</summary>
+    private static AudioClip Tone(string name, float seconds, float fromHz, float toHz, float volume, float decay)
+    {
+        int n = (int)(seconds * Rate);
+        var s = new float[n];
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float t = (float)i / n;
+            float hz = fromHz + (toHz - fromHz) * t;
+            phase += 2 * Math.PI * hz / Rate;
+            s[i] = volume * MathF.Sin((float)phase) * MathF.Exp(-decay * t * seconds);
+        }
+
+        return new AudioClip(name, s, Rate);
+    }
+
+    private static AudioClip DrawCoin()
+    {
+        // Two quick bell notes, the second a fifth higher.
+        int n = (int)(0.18f * Rate);
+        int split = n / 3;
+        var s = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            bool second = i >= split;
+            float hz = second ? 2093f : 1397f;
+            float t = (float)(second ? i - split : i) / Rate;
+            s[i] = 0.35f * MathF.Sin(2f * MathF.PI * hz * t) * MathF.Exp(-t * 22f);
+        }
+
+        return new AudioClip("menu-coin", s, Rate);
+    }
+
+    private static AudioClip DrawWhoosh()
+    {
+        int n = (int)(0.3f * Rate);
+        var s = new float[n];
+        uint seed = 12345u;
+        float low = 0f;
+        for (int i = 0; i < n; i++)
+        {
+            seed = seed * 1664525u + 1013904223u;
+            float noise = (seed >> 8) / 8388608f - 1f;
+            low += 0.08f * (noise - low);
+            float t = (float)i / n;
+            s[i] = 0.5f * low * MathF.Sin(MathF.PI * t);
+        }
+
+        return new AudioClip("menu-whoosh", s, Rate);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Slipstream.Game;
+
+/// <summary>
+/// The coin wallet of the menu scene. The stored "TotalCoins" is the balance of record; <see cref="totalCoins"/>
+/// and the label are a copy that every wallet operation refreshes from the store.
+/// </summary>
+public sealed class TotalCoins : Component
+{
+    public int totalCoins;
+    public TextLabel? coinsTxt;
+
+    public static TotalCoins staticInstance = null!;
+
+    internal static void ResetStatics() => staticInstance = null!;
+
+    protected override void OnFirstFrame()
+    {
+        staticInstance = this;
+        UpdateCoins();
+    }
+
+    protected override void OnUpdate()
+    {
+        // Developer keys: on a player's machine a stray press would lose everything, so they need --dev.
+        if (!World.Settings.DeveloperKeys)
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(KeyCode.G))
+        {
+            AddCoins(1000);
+        }
+
+        if (Input.GetKeyDown(KeyCode.D))
+        {
+            // Left unrefreshed on purpose: the label shows the old balance until the next wallet operation.
+            World.Prefs.DeleteAll();
+        }
+    }
+
+    public void UpdateCoins()
+    {
+        totalCoins = World.Prefs.GetInt(PrefKeys.TotalCoins, 0);
+        if (coinsTxt is not null)
+        {
+            coinsTxt.Text = totalCoins.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void AddCoins(int coins)
+    {
+        World.Prefs.SetInt(PrefKeys.TotalCoins, World.Prefs.GetInt(PrefKeys.TotalCoins, 0) + coins);
+        UpdateCoins();
+    }
+
+    /// <summary>Takes coins without checking the balance: callers check first.</summary>
+    public void deductCoins(int coins)
+    {
+        World.Prefs.SetInt(PrefKeys.TotalCoins, World.Prefs.GetInt(PrefKeys.TotalCoins, 0) - coins);
+        UpdateCoins();
+    }
+
+    /// <summary>The stored balance (not the in-memory copy).</summary>
+    public int getCoinCount() => World.Prefs.GetInt(PrefKeys.TotalCoins, 0);
+
+    /// <summary>Wipes every saved key (coins, bikes, stock, best distance, counters), then shows 0.</summary>
+    public void ClearCoins()
+    {
+        World.Prefs.DeleteAll();
+        UpdateCoins();
+    }
+
+    /// <summary>
+    /// The advertisement rewards' way of paying: the sum is taken from the in-memory balance, stored, and
+    /// read back. Returns the new balance.
+    /// </summary>
+    public int AddToInMemoryBalance(int coins)
+    {
+        totalCoins += coins;
+        World.Prefs.SetInt(PrefKeys.TotalCoins, totalCoins);
+        UpdateCoins();
+        return totalCoins;
+    }
+}

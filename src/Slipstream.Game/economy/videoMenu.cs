@@ -1,0 +1,155 @@
+using System.Collections;
+
+namespace Slipstream.Game;
+
+/// <summary>
+/// The rewarded-video offer: "Yes" plays a rewarded video, and 100 coins follow one second after the
+/// video reports its reward; "No" goes back to the store. The rating prompt carries one too, for its
+/// "rateapp" and "cancelrate" buttons.
+/// </summary>
+public sealed class videoMenu : MenuPanel
+{
+    private const int RewardCoins = 100;
+
+    public static videoMenu Instance = null!;
+
+    /// <summary>A notice hidden when a video closes; nothing shows it.</summary>
+    public SceneObject? notvideo;
+
+    public Camera? uiCamera;
+
+    /// <summary>0 "Yes", 1 "No".</summary>
+    public MeshRenderer[] videoButtonRenders = [];
+
+    public Texture[] buttonTexture = [];
+    public RayHit? hit;
+    public SceneObject? storeMenu;
+    public SceneObject? VideoMenu;
+    public AdsManager? adsManager;
+    public bool isDrag;
+
+    internal static void ResetStatics() => Instance = null!;
+
+    protected override void OnCreate()
+    {
+        adsManager = World.Find("AdsManager")?.GetComponent<AdsManager>();
+        Instance = this;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (ReappearedThisFrame)
+        {
+            return;
+        }
+
+        if (Input.PointerWentDown)
+        {
+            MouseDown(PointerPoint);
+        }
+
+        if (Input.PointerWentUp)
+        {
+            MouseUp(PointerPoint);
+        }
+    }
+
+    protected override void OnGuiEvent(GuiEvent e) => isDrag = e.Type == GuiEventType.MouseDrag;
+
+    public void MouseDown(Vector3 position)
+    {
+        hit = HitTest(uiCamera, position);
+        if (hit is not { } h)
+        {
+            return;
+        }
+
+        MenuSound.Click();
+        if (h.Name == "Yes")
+        {
+            ShowTextureAt(videoButtonRenders, 0, buttonTexture, 1);
+        }
+        else if (h.Name == "No")
+        {
+            ShowTextureAt(videoButtonRenders, 1, buttonTexture, 1);
+        }
+    }
+
+    public void MouseUp(Vector3 position)
+    {
+        if (isDrag)
+        {
+            return;
+        }
+
+        ShowAllNormal(videoButtonRenders, buttonTexture);
+        hit = HitTest(uiCamera, position);
+        if (hit is not { } h)
+        {
+            return;
+        }
+
+        switch (h.Name)
+        {
+            case "Yes":
+                PlayRewardedVideo();
+                break;
+            case "No":
+                VideoMenu?.SetActive(false);
+                storeMenu?.SetActive(true);
+                break;
+            case "cancelrate":
+                Log.Info("Clicked cancel rate");
+                newmenucontrol.instance.CloseRate();
+                break;
+            case "rateapp":
+                Log.Info("Clicked rate");
+                newmenucontrol.instance.RateApp();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Takes the video prepared so far (the manager starts on the next) and follows it. Every "Yes" follows
+    /// a new video, so one video never pays twice; an unloaded one is simply not shown.
+    /// </summary>
+    private void PlayRewardedVideo()
+    {
+        if (adsManager is null || adsManager.IsDestroyed)
+        {
+            return;
+        }
+
+        var ad = adsManager.GetRewardedAd();
+        ad.OnUserEarnedReward += HandleRewardBasedVideoRewarded;
+        ad.OnAdClosed += HandleRewardBasedVideoClosed;
+        if (ad.IsLoaded())
+        {
+            ad.Show();
+        }
+    }
+
+    public void HandleRewardBasedVideoRewarded(object? sender, Reward reward) => StartRoutine(DelayRewardingPlayer());
+
+    public void HandleRewardBasedVideoClosed(object? sender, EventArgs args)
+    {
+        Log.Info("HandleRewardBasedVideoClosed event received");
+        StartRoutine(DelayGettingNewAds());
+    }
+
+    public IEnumerator DelayRewardingPlayer()
+    {
+        yield return Wait.Seconds(1f);
+        VideoMenu?.SetActive(false);
+        storeMenu?.SetActive(true);
+        TotalCoins.staticInstance.AddToInMemoryBalance(RewardCoins);
+    }
+
+    public IEnumerator DelayGettingNewAds()
+    {
+        yield return Wait.Seconds(1f);
+        notvideo?.SetActive(false);
+        VideoMenu?.SetActive(false);
+        storeMenu?.SetActive(true);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Slipstream.Game;
+
+/// <summary>
+/// The menus' and results' way to the scene's sound controller. A scene without one (a test fixture)
+/// simply stays quiet.
+/// </summary>
+public static class MenuSound
+{
+    private static SoundController? Live => SoundController.Static.IsAlive() ? SoundController.Static : null;
+
+    public static void Click() => Live?.PlayClickSound();
+
+    /// <summary>The click played straight through the two one-shot channels; it sounds the same.</summary>
+    public static void ClickOnChannel()
+    {
+        var s = Live;
+        s?.swithAudioSources(s.clickSound);
+    }
+
+    public static void CoinHit() => Live?.playCoinHit();
+
+    public static void PowerPickUp() => Live?.PlayPowerPickUp();
+
+    public static void Slider() => Live?.PlaySlider();
+
+    /// <summary>Switches the ride's background sounds off.</summary>
+    public static void SilenceBackground() => Live?.BgSoundsObj?.SetActive(false);
+}

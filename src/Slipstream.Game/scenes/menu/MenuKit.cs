@@ -1,0 +1,80 @@
+using Slipstream.Game.Art;
+
+namespace Slipstream.Game.Scenes;
+
+/// <summary>
+/// The pieces every menu panel is laid out with: one UI camera, one neutral button face pair that each
+/// button tints with its own colour, cards, titles and labels. A panel is a plain root object (so world
+/// props may hang under it too) holding groups pinned to the screen.
+/// </summary>
+internal sealed class MenuKit
+{
+    public MenuKit(World world, Camera ui)
+    {
+        World = world;
+        Ui = ui;
+        Faces = UiTextures.ButtonPair(MenuPalette.ButtonBase);
+    }
+
+    public World World { get; }
+
+    public Camera Ui { get; }
+
+    /// <summary>Normal [0] and pressed [1] faces shared by the buttons of a panel.</summary>
+    public Texture[] Faces { get; }
+
+    public SceneObject Panel(string name, bool active = false)
+    {
+        var root = World.CreateObject(name);
+        root.SetActive(active);
+        return root;
+    }
+
+    /// <summary>A group pinned to the screen with, inside it, the part that slides in when the panel opens.</summary>
+    public SceneObject SlidingGroup(SceneObject panel, string name, UiAnchorPoint anchor, Vector2 offset, Tweenbuttons slide)
+    {
+        var group = UiKit.CreateGroup(World, name, Ui, anchor, offset, panel);
+        var content = World.CreateObject(name + "Slide", group);
+        content.AddComponent<tweens>().buttonTween = slide;
+        return content;
+    }
+
+    public SceneObject Group(SceneObject panel, string name, UiAnchorPoint anchor, Vector2 offset) =>
+        UiKit.CreateGroup(World, name, Ui, anchor, offset, panel);
+
+    public MeshRenderer Button(SceneObject parent, string name, Vector2 at, Vector2 size, string label, Color tint, float textSize = 0.42f)
+    {
+        var r = UiKit.CreateButton(World, parent, name, at, size, Faces[0], label, textSize);
+        r.Material.Color = tint;
+        return r;
+    }
+
+    /// <summary>A button with faces of its own (the store's buttons each look different).</summary>
+    public MeshRenderer Button(SceneObject parent, string name, Vector2 at, Vector2 size, string label, Texture[] faces, float textSize = 0.42f) =>
+        UiKit.CreateButton(World, parent, name, at, size, faces[0], label, textSize);
+
+    /// <summary>The rounded dark card behind a panel's content.</summary>
+    public void Card(SceneObject parent, Vector2 at, Vector2 size)
+    {
+        UiKit.CreatePanel(World, parent, "CardEdge", at, size + new Vector2(0.12f, 0.12f), Color.White, UiTextures.Button(MenuPalette.CardEdge, pressed: false), 0.25f);
+        UiKit.CreatePanel(World, parent, "Card", at, size, Color.White, UiTextures.Button(MenuPalette.Card, pressed: false), 0.2f);
+    }
+
+    public TextLabel Title(SceneObject parent, Vector2 at, string text, float size = 0.62f)
+    {
+        var t = UiKit.CreateLabel(World, parent, "Title", at, text, size, MenuPalette.Title);
+        t.Bold = true;
+        return t;
+    }
+
+    public TextLabel Text(SceneObject parent, string name, Vector2 at, string text, float size, Color color, TextAlign align = TextAlign.Center) =>
+        UiKit.CreateLabel(World, parent, name, at, text, size, color, align);
+
+    /// <summary>A picture without a collider, in front of the card.</summary>
+    public MeshRenderer Icon(SceneObject parent, string name, Vector2 at, Vector2 size, Texture texture, float z = 0.1f) =>
+        UiKit.CreatePanel(World, parent, name, at, size, Color.White, texture, z);
+
+    /// <summary>A full-screen backdrop, wider than any window, behind everything of its group.</summary>
+    public void Backdrop(SceneObject parent) =>
+        UiKit.CreatePanel(World, parent, "Backdrop", Vector2.Zero, new Vector2(60f, 12f), Color.White, MenuTextures.Backdrop, 0.6f);
+}

@@ -1,0 +1,64 @@
+namespace Slipstream.Game.Scenes;
+
+/// <summary>
+/// The showroom behind the menus: a dark floor and wall, a lit stand in the middle for the garage's
+/// turntable, and the camera that looks at it.
+/// </summary>
+internal static class MenuStage
+{
+    private static readonly Color Floor = new(0.10f, 0.11f, 0.16f);
+    private static readonly Color Wall = new(0.07f, 0.09f, 0.17f);
+    private static readonly Color Plinth = new(0.22f, 0.24f, 0.30f);
+    private static readonly Color Glow = new(1.00f, 0.55f, 0.12f);
+
+    public static void Build(World world)
+    {
+        var look = world.Render;
+        look.SkyColor = new Color(0.05f, 0.07f, 0.14f);
+        look.HorizonColor = new Color(0.12f, 0.16f, 0.28f);
+        look.AmbientColor = new Color(0.32f, 0.34f, 0.42f);
+        look.SunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
+        look.SunColor = new Color(0.95f, 0.92f, 0.86f);
+        look.FogEnabled = false;
+
+        var camera = world.CreateObject("MenuCamera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Placement.Position = new Vector3(0f, 2.1f, -7.4f);
+        camera.Placement.EulerAngles = new Vector3(9f, 0f, 0f);
+        var cam = camera.AddComponent<Camera>();
+        cam.FieldOfView = 42f;
+        cam.NearPlane = 0.3f;
+        cam.FarPlane = 120f;
+        cam.Background = new Color(0.05f, 0.07f, 0.14f);
+        cam.CullingMask = ~Layers.Mask(Layers.UI);
+
+        var sun = world.CreateObject("Sun");
+        sun.Placement.EulerAngles = new Vector3(50f, -30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Kind = LightKind.Directional;
+        light.Intensity = 0.9f;
+
+        var spot = world.CreateObject("StandLight");
+        spot.Placement.Position = new Vector3(0f, 5f, -1.5f);
+        var lamp = spot.AddComponent<Light>();
+        lamp.Kind = LightKind.Point;
+        lamp.Range = 14f;
+        lamp.Intensity = 1.3f;
+        lamp.Color = new Color(1f, 0.93f, 0.82f);
+
+        Prop(world, "Floor", Mesh.Plane, new Vector3(0f, 0f, 10f), new Vector3(80f, 1f, 60f), Floor);
+        Prop(world, "Wall", Mesh.Box, new Vector3(0f, 10f, 22f), new Vector3(90f, 20f, 1f), Wall);
+        Prop(world, "Plinth", Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(5.2f, 0.12f, 5.2f), Plinth);
+        Prop(world, "PlinthGlow", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(5.5f, 0.04f, 5.5f), Glow, emissive: true);
+    }
+
+    private static void Prop(World world, string name, Mesh mesh, Vector3 at, Vector3 scale, Color color, bool emissive = false)
+    {
+        var obj = world.CreateObject(name);
+        obj.Placement.Position = at;
+        obj.Placement.LocalScale = scale;
+        var r = obj.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Material("stage-" + name) { Color = color, Emission = emissive ? color : Color.Black };
+    }
+}
