@@ -16,6 +16,12 @@ public sealed class MeshBuilder
 
     public int VertexCount => _vertices.Count;
 
+    /// <summary>
+    /// While set, every untiled shape samples this one point of the texture (a plain or a white texel of a
+    /// façade picture), so a textured mesh can still carry flat-coloured parts.
+    /// </summary>
+    public Vector2? FlatUv { get; set; }
+
     /// <summary>Every shape added from now on is placed by this transform (until the next call).</summary>
     public MeshBuilder Place(Matrix4x4 transform)
     {
@@ -74,6 +80,12 @@ public sealed class MeshBuilder
         var h = size * 0.5f;
         var c = center;
         Vector2 tile = uvTile ?? Vector2.Zero;
+        var flat = FlatUv;
+        if (uvTile is not null)
+        {
+            FlatUv = null;
+        }
+
         Vector2 Uv(float w, float hgt) => uvTile is null ? Vector2.One : new Vector2(w / tile.X, hgt / tile.Y);
 
         // +x, -x
@@ -89,6 +101,7 @@ public sealed class MeshBuilder
         var flat1 = uvTile is null ? Vector2.One : new Vector2(0.02f, 0.02f);
         Quad(c + new Vector3(-h.X, h.Y, -h.Z), c + new Vector3(h.X, h.Y, -h.Z), c + new Vector3(h.X, h.Y, h.Z), c + new Vector3(-h.X, h.Y, h.Z), Vector3.UnitY, top, flat0, flat1);
         Quad(c + new Vector3(-h.X, -h.Y, h.Z), c + new Vector3(h.X, -h.Y, h.Z), c + new Vector3(h.X, -h.Y, -h.Z), c + new Vector3(-h.X, -h.Y, -h.Z), -Vector3.UnitY, sides, flat0, flat1);
+        FlatUv = flat;
     }
 
     /// <summary>
@@ -269,6 +282,11 @@ public sealed class MeshBuilder
 
     private void Add(Vector3 p, Vector3 n, Vector2 uv, Color c)
     {
+        if (FlatUv is { } flat)
+        {
+            uv = flat;
+        }
+
         if (_vertices.Count >= ushort.MaxValue)
         {
             throw new InvalidOperationException("A welded mesh may hold at most 65535 vertices; split it.");

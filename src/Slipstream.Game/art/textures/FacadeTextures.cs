@@ -9,6 +9,15 @@ public static class FacadeTextures
     /// <summary>World size of one picture on a wall: (across, up).</summary>
     public static readonly Vector2 Tile = new(12f, 14f);
 
+    /// <summary>A point of plain wall, for flat-coloured parts of a mesh that carries a façade.</summary>
+    public static readonly Vector2 WallUv = new(0.01f, 0.01f);
+
+    /// <summary>
+    /// The middle of a window that is always lit white in the night pictures: unlit meshes draw neon,
+    /// beacons and lamps in their vertex colours from here. It reads the same however rows are flipped.
+    /// </summary>
+    public static readonly Vector2 BrightUv = new(0.875f, 0.125f);
+
     private static readonly Dictionary<FacadeKind, Texture> Cache = new();
 
     public static Texture For(FacadeKind kind)
@@ -94,14 +103,23 @@ public static class FacadeTextures
 
                         break;
                     default:
-                        DrawNightWindow(c, x0, y0, cell, kind == FacadeKind.NightFlats);
+                        if (bay == 3 && (row == 0 || row == 3))
+                        {
+                            c.Rect(x0 + 3, y0 + 3, cell - 6, cell - 6, Color.White);
+                        }
+                        else
+                        {
+                            DrawNightWindow(c, x0, y0, cell, kind == FacadeKind.NightFlats);
+                        }
+
                         break;
                 }
             }
         }
 
-        // The corner texel roofs take: plain wall.
+        // The corner texels roofs take, at the top and the bottom: plain wall.
         c.Rect(0, 0, 3, 3, wall);
+        c.Rect(0, s - 3, 3, 3, wall);
         return c.ToTexture("facade-" + kind);
     }
 
