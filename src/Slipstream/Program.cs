@@ -1,11 +1,83 @@
+using Slipstream.Cli;
+using Slipstream.Desktop;
+using Slipstream.Hosting;
+
 namespace Slipstream;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        // STUB: the command line and the desktop window are being written.
-        Console.Error.WriteLine("Slipstream: the desktop host is not written yet.");
-        return args.Length == 0 ? 1 : 2;
+        try
+        {
+            return Run(args);
+        }
+        catch (Exception ex)
+        {
+            // The game's own faults are caught frame by frame; this is the host itself failing.
+            Console.Error.WriteLine($"Slipstream stopped after an unexpected fault: {ex}");
+            return 1;
+        }
+    }
+
+    private static int Run(string[] args)
+    {
+        if (!HostOptionsParser.TryParse(args, out var options, out string error))
+        {
+            return BadUsage(error);
+        }
+
+        if (options.Help)
+        {
+            Console.Out.WriteLine(Usage.Text);
+            return 0;
+        }
+
+        if (options.SettingsPath is { } settings && !File.Exists(settings))
+        {
+            return BadUsage($"--settings: there is no file '{settings}'.");
+        }
+
+        if (!DriverFactory.TryCreate(options, out var driver, out error))
+        {
+            return BadUsage(error);
+        }
+
+        var config = LaunchConfig.TryLoad(options.SettingsPath, out var settingsErrors);
+        if (config is null)
+        {
+            foreach (var line in settingsErrors)
+            {
+                Console.Error.WriteLine(line);
+            }
+
+            return 2;
+        }
+
+        if (!GameLaunch.CheckStartScene(options, out error))
+        {
+            return BadUsage(error);
+        }
+
+        if (options.Headless)
+        {
+            using var launch = GameLaunch.Create(options, config);
+            return HeadlessRun.Run(launch, driver);
+        }
+
+        if (!DisplayProbe.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 1;
+        }
+
+        return DesktopHost.Run(options, config, driver);
+    }
+
+    private static int BadUsage(string error)
+    {
+        Console.Error.WriteLine(error);
+        Console.Error.WriteLine(Usage.Text);
+        return 2;
     }
 }

@@ -7,6 +7,9 @@ internal static class TestWorld
 {
     public const float Frame = 1f / 60f;
 
+    /// <summary>A frame length that adds up exactly in binary, for tests that pin the frame a timer fires on.</summary>
+    public const float ExactFrame = 1f / 16f;
+
     public static World Create(Action<World>? build = null, int seed = 1, GameSettings? settings = null)
     {
         var world = new World(new WorldOptions { Seed = seed, RethrowFaults = true, Settings = settings });
@@ -15,11 +18,11 @@ internal static class TestWorld
         return world;
     }
 
-    public static void StepFrames(this World world, int frames)
+    public static void StepFrames(this World world, int frames, float frameTime = Frame)
     {
         for (int i = 0; i < frames; i++)
         {
-            world.Step(Frame);
+            world.Step(frameTime);
         }
     }
 }

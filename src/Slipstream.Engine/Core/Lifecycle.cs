@@ -113,6 +113,7 @@ public sealed class Lifecycle
 
     internal void OnParentChanged(SceneObject obj)
     {
+        _world.Physics.OnHierarchyChanged();
         if (obj.IsTemplate || Deferred)
         {
             return;
@@ -198,9 +199,19 @@ public sealed class Lifecycle
         for (int i = 0; i < _updates.Count; i++)
         {
             var c = _updates[i];
-            if (c is not null)
+            if (c is null)
             {
-                Guard(c.OnUpdate, c, nameof(Component.OnUpdate));
+                continue;
+            }
+
+            // Called directly, not through Guard: a method-group delegate would allocate on every call.
+            try
+            {
+                c.OnUpdate();
+            }
+            catch (Exception ex) when (!RethrowFaults)
+            {
+                ReportFault(c, nameof(Component.OnUpdate), ex);
             }
         }
     }
@@ -210,9 +221,18 @@ public sealed class Lifecycle
         for (int i = 0; i < _lateUpdates.Count; i++)
         {
             var c = _lateUpdates[i];
-            if (c is not null)
+            if (c is null)
             {
-                Guard(c.OnLateUpdate, c, nameof(Component.OnLateUpdate));
+                continue;
+            }
+
+            try
+            {
+                c.OnLateUpdate();
+            }
+            catch (Exception ex) when (!RethrowFaults)
+            {
+                ReportFault(c, nameof(Component.OnLateUpdate), ex);
             }
         }
     }

@@ -305,12 +305,14 @@ public sealed class World
             Lifecycle.Deferred = false;
         }
 
-        // Creation and activation of the new scene, root by root in the order they were made.
+        // Creation and activation of the new scene, hierarchy by hierarchy in the order they were made. A
+        // new object hung under an object from before the load (one kept across loads) starts a hierarchy too.
         int end = _objects.Count;
         for (int i = first; i < end && i < _objects.Count; i++)
         {
             var o = _objects[i];
-            if (o.Placement.Parent is null && !o.IsDestroyed)
+            var parent = o.Placement.Parent;
+            if ((parent is null || parent.Owner.RegistryIndex < first) && !o.IsDestroyed)
             {
                 Lifecycle.StartHierarchy(o);
             }
@@ -394,6 +396,12 @@ public sealed class World
         for (int i = obj.Placement.Children.Count - 1; i >= 0; i--)
         {
             RemoveHierarchy(obj.Placement.Children[i].Owner);
+        }
+
+        // A parent that lives on must not keep listing the destroyed child.
+        if (obj.Placement.Parent is { } parent && !parent.Owner.IsDestroyed)
+        {
+            parent.DetachChildOnDestroy(obj.Placement);
         }
 
         Unregister(obj);

@@ -109,5 +109,6 @@ public sealed class SceneDirector
         _world.Render = new RenderSettings();
         _world.BuildScene(scene.Build);
         LoadCount++;
+        _world.Recorder.RecordSceneLoad(scene.Name);
     }
 }

@@ -112,7 +112,10 @@ public sealed class moveTopoint : Component
     /// <summary>A fresh ball at the start; the copy takes this ball's counter as it stands.</summary>
     public void lateCreateNewBall() => Instantiate(SceneObject, startPosition, Quaternion.Identity);
 
-    /// <summary>How far along the throw is, 0 to 1; markers in one spot put the ball at the target at once.</summary>
+    /// <summary>
+    /// How far along the throw is, 0 to 1. Markers in one spot put the ball at the target at once (without
+    /// the check, a click in the first frame would make 0 / 0 and send the ball nowhere).
+    /// </summary>
     private float JourneyFraction()
     {
         if (journeyLength <= 0f)

@@ -64,14 +64,15 @@ internal static class DevTestRigs
         var needle = DevTestParts.Shape(world, "Needle", Mesh.Box, new Vector3(0f, 0.45f, 0f), new Vector3(0.08f, 0.9f, 0.02f), new Color(0.85f, 0.1f, 0.1f), pivot);
         needle.GetComponent<MeshRenderer>()!.Material.Unlit = true;
 
-        var weight = DevTestParts.Shape(world, "Weight", Mesh.Sphere, new Vector3(11f, 4f, 1f), new Vector3(0.7f), new Color(0.3f, 0.3f, 0.35f));
+        var weight = DevTestParts.Shape(world, "Weight", Mesh.Sphere, new Vector3(11f, 2.5f, 1f), new Vector3(0.7f), new Color(0.3f, 0.3f, 0.35f));
         var body = weight.AddComponent<Rigidbody>();
         body.UseGravity = true;
-        var launch = new Vector3(0f, 9f, 0f);
+        var launch = new Vector3(0f, 7f, 0f);
         body.Velocity = launch;
-        weight.AddComponent<rigidSpeed>().needle = pivot.Placement;
+        // The loop goes first, so in the frame it sends the weight up again the needle already shows it.
         var loop = weight.AddComponent<DevReturnHome>();
-        loop.range = 6f;
+        loop.range = 4f;
         loop.restartVelocity = launch;
+        weight.AddComponent<rigidSpeed>().needle = pivot.Placement;
     }
 }

@@ -39,7 +39,7 @@ public static class DevTestScene
         look.FogColor = look.HorizonColor;
 
         // Thick enough that the ground has faded out where the camera stops drawing.
-        look.FogDensity = 0.035f;
+        look.FogDensity = 0.026f;
     }
 
     private static void CreateMainCamera(World world)

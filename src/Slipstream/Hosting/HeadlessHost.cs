@@ -21,15 +21,28 @@ public sealed class HeadlessHost
 
     public InputState Input => World.Input;
 
-    /// <summary>Called before every frame, for drivers such as the autopilot.</summary>
+    /// <summary>Called before every frame, for drivers such as the autopilot (<see cref="IDriver.BeforeFrame"/>).</summary>
     public Action<World>? BeforeFrame { get; set; }
+
+    /// <summary>When set, every frame's update time and allocation are recorded here.</summary>
+    public FrameStats? Stats { get; set; }
 
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
             BeforeFrame?.Invoke(World);
+            if (Stats is null)
+            {
+                World.Step(FrameTime);
+                continue;
+            }
+
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long start = FrameStats.Now();
             World.Step(FrameTime);
+            long elapsed = FrameStats.Now() - start;
+            Stats.Record(elapsed, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
@@ -56,5 +57,55 @@ public class DevTestSceneTests
 
         Assert.NotEqual(offset, ground.MainTextureOffset);
         Assert.NotEqual(turn, spinner.Rotation);
+    }
+
+    [Fact]
+    public void InTheSceneTheBallKnocksTheBoxAndAThrowIntoTheHazeBringsANewBall()
+    {
+        var host = LoadDevScene();
+        var world = host.World;
+        host.Step(2);
+        var box = world.Find("TargetBox")!.GetComponent<Rigidbody>()!;
+        var ball = world.FindComponent<moveTopoint>()!;
+
+        host.Click("TargetBox");
+        Assert.True(host.RunUntil(() => !ball.canUpdate, 180));
+        Assert.True(box.Velocity.Z > 0f);
+        Assert.Equal(1, world.Log.CountOf("Collision name TargetBox"));
+
+        // Wide of the box and past where the camera stops drawing.
+        var far = world.MainCamera!.WorldToScreenPoint(new Vector3(10f, 0f, 70f));
+        host.Input.PressPointer(new Vector2(far.X, far.Y));
+        host.Step(1);
+        host.Input.ReleasePointer(new Vector2(far.X, far.Y));
+        Assert.True(host.RunUntil(() => ball.IsDestroyed, 180));
+        host.Step(1);
+
+        Assert.Equal(1, world.Log.CountOf("Created for time 0"));
+        var next = world.FindComponent<moveTopoint>()!;
+        Assert.Equal(world.Find("BallStart")!.Placement.Position, next.Placement.Position);
+        Assert.Equal(0, world.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void TheGaugeNeedleFollowsTheBouncingWeight()
+    {
+        var host = LoadDevScene();
+        var world = host.World;
+        var weight = world.Find("Weight")!.GetComponent<Rigidbody>()!;
+        var needle = world.Find("NeedlePivot")!.Placement;
+
+        var seen = new List<float>();
+        for (int i = 0; i < 240; i++)
+        {
+            host.Step(1);
+            Assert.True(EffectsWorld.AngleBetween(Angles.Euler(0f, 0f, weight.Velocity.Y), needle.Rotation) < 1f);
+            seen.Add(weight.Velocity.Y);
+        }
+
+        // It rises, falls, and is sent up again: the needle swings both ways.
+        Assert.Contains(seen, v => v > 5f);
+        Assert.Contains(seen, v => v < -5f);
+        Assert.True(seen.FindLastIndex(v => v > 6.5f) > seen.FindIndex(v => v < -5f));
     }
 }

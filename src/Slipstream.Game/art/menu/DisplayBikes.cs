@@ -65,7 +65,8 @@ public static class DisplayBikes
 
         if (look.Wing)
         {
-            Part(world, root, "Wing", Mesh.Box, new Vector3(0f, deck + 0.35f, -half * 1.0f), new Vector3(0.5f, 0.04f, 0.18f), look.Accent);
+            Part(world, root, "WingStrut", Mesh.Box, new Vector3(0f, deck + 0.22f, -half * 0.95f), new Vector3(0.05f, 0.14f, 0.05f), Dark);
+            Part(world, root, "Wing", Mesh.Box, new Vector3(0f, deck + 0.3f, -half * 0.97f), new Vector3(0.5f, 0.04f, 0.18f), look.Accent);
         }
 
         return root;

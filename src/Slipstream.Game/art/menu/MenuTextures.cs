@@ -8,6 +8,8 @@ public static class MenuTextures
     private static readonly Lazy<Texture> LogoTexture = new(DrawLogo);
     private static readonly Lazy<Texture> BackdropTexture = new(DrawBackdrop);
 
+    private static readonly Dictionary<(int, int, Color), Texture> Cards = new();
+
     public static Texture Coin => CoinTexture.Value;
 
     public static Texture Spinner => SpinnerTexture.Value;
@@ -17,6 +19,49 @@ public static class MenuTextures
 
     /// <summary>A tall vertical gradient, lighter at the top.</summary>
     public static Texture Backdrop => BackdropTexture.Value;
+
+    /// <summary>
+    /// A rounded card of a given size in UI units, drawn at that shape so its corners stay round, with a
+    /// light rim and a soft shade from the top.
+    /// </summary>
+    public static Texture Card(Vector2 size, Color color)
+    {
+        const float pixelsPerUnit = 40f;
+        int w = Math.Clamp((int)MathF.Round(size.X * pixelsPerUnit), 16, 512);
+        int h = Math.Clamp((int)MathF.Round(size.Y * pixelsPerUnit), 16, 512);
+        lock (Cards)
+        {
+            if (!Cards.TryGetValue((w, h, color), out var t))
+            {
+                t = DrawCard(w, h, color);
+                Cards[(w, h, color)] = t;
+            }
+
+            return t;
+        }
+    }
+
+    private static Texture DrawCard(int w, int h, Color color)
+    {
+        float radius = MathF.Min(14f, MathF.Min(w, h) * 0.3f);
+        var px = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float dx = MathF.Max(MathF.Max(radius - x, x - (w - 1 - radius)), 0f);
+                float dy = MathF.Max(MathF.Max(radius - y, y - (h - 1 - radius)), 0f);
+                float edge = MathF.Sqrt(dx * dx + dy * dy) - radius;
+                float alpha = Math.Clamp(0.5f - edge, 0f, 1f);
+                bool rim = edge > -2.5f;
+                float shade = 1.1f - 0.25f * y / (h - 1);
+                var c = rim ? MenuPalette.CardEdge : color;
+                Put(px, w, x, y, c.R * shade, c.G * shade, c.B * shade, alpha * c.A);
+            }
+        }
+
+        return new Texture($"menu-card-{w}x{h}", w, h, px);
+    }
 
     private static Texture DrawCoin()
     {
@@ -65,13 +110,13 @@ public static class MenuTextures
             for (int x = 0; x < n; x++)
             {
                 float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c));
-                float ring = Math.Clamp(1f - MathF.Abs(d - c * 0.78f) / 7f, 0f, 1f);
+                float ring = Math.Clamp(1.6f - MathF.Abs(d - c * 0.76f) / 6f, 0f, 1f);
 
                 // The ring fades round its circumference, so its turning is easy to see.
                 float angle = MathF.Atan2(y - c, x - c);
                 float sweep = (angle + MathF.PI) / (2f * MathF.PI);
                 var col = Color.Lerp(MenuPalette.Info, MenuPalette.Go, sweep);
-                Put(px, n, x, y, col.R, col.G, col.B, ring * (0.15f + 0.85f * sweep));
+                Put(px, n, x, y, col.R * 1.2f, col.G * 1.2f, col.B * 1.2f, ring * (0.1f + 0.9f * sweep * sweep));
             }
         }
 

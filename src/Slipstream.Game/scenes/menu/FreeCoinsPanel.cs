@@ -19,7 +19,7 @@ internal static class FreeCoinsPanel
         kit.Title(card, new Vector2(0f, 1.6f), "NEED MORE COINS?");
 
         var offer = kit.World.CreateObject("FreeCoinsOffer", card);
-        kit.Icon(offer, "OfferCoin", new Vector2(-2.1f, 0.55f), new Vector2(0.6f, 0.6f), MenuTextures.Coin);
+        kit.Icon(offer, "OfferCoin", new Vector2(-3.25f, 0.55f), new Vector2(0.6f, 0.6f), MenuTextures.Coin);
         kit.Text(offer, "OfferText", new Vector2(0.35f, 0.55f), "watch an ad, get 100 coins", 0.36f, MenuPalette.Text);
         kit.Button(offer, "Download", new Vector2(0f, -0.45f), new Vector2(4.2f, 0.9f), "GET 100 COINS", MenuPalette.Gold, 0.44f);
         promo.showCointainer = offer;

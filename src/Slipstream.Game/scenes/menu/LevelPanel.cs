@@ -15,7 +15,7 @@ internal static class LevelPanel
         levels.uiCamera = kit.Ui;
 
         var top = kit.SlidingGroup(panel, "LevelTitle", UiAnchorPoint.Top, new Vector2(0f, 1.1f), Tweenbuttons.bringToTop);
-        kit.Title(top, new Vector2(0f, 0.2f), "CHOOSE A ROAD", 0.8f);
+        kit.Title(top, new Vector2(0f, 0.2f), "CHOOSE A ROAD", 0.7f);
         kit.Button(top, "dayLight", new Vector2(-1.45f, -0.75f), new Vector2(2.5f, 0.55f), "DAYLIGHT", MenuPalette.Gold, 0.3f);
         kit.Button(top, "Sunny", new Vector2(1.45f, -0.75f), new Vector2(2.5f, 0.55f), "SUNNY", MenuPalette.Gold, 0.3f);
 

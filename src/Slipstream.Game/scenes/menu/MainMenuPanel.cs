@@ -9,7 +9,7 @@ internal static class MainMenuPanel
     {
         var panel = kit.Panel("MainMenu", active: true);
 
-        var top = kit.SlidingGroup(panel, "MainTitle", UiAnchorPoint.Top, new Vector2(0f, 1.5f), Tweenbuttons.bringToTop);
+        var top = kit.SlidingGroup(panel, "MainTitle", UiAnchorPoint.Top, new Vector2(0f, 1.9f), Tweenbuttons.bringToTop);
         kit.Icon(top, "Logo", new Vector2(-3.9f, 0.05f), new Vector2(1.5f, 1.5f), MenuTextures.Logo);
         kit.Title(top, new Vector2(0.5f, 0.15f), "SLIPSTREAM", 1.05f);
         kit.Text(top, "Tagline", new Vector2(0.5f, -0.75f), "ride the traffic, chase the distance", 0.3f, MenuPalette.TextMuted);

@@ -46,19 +46,34 @@ internal sealed class MenuKit
     {
         var r = UiKit.CreateButton(World, parent, name, at, size, Faces[0], label, textSize);
         r.Material.Color = tint;
+        DarkTextOnLight(r, tint);
         return r;
     }
 
     /// <summary>A button with faces of its own (the store's buttons each look different).</summary>
-    public MeshRenderer Button(SceneObject parent, string name, Vector2 at, Vector2 size, string label, Texture[] faces, float textSize = 0.42f) =>
-        UiKit.CreateButton(World, parent, name, at, size, faces[0], label, textSize);
+    public MeshRenderer Button(SceneObject parent, string name, Vector2 at, Vector2 size, string label, Texture[] faces, float textSize = 0.42f, Color? tint = null)
+    {
+        var r = UiKit.CreateButton(World, parent, name, at, size, faces[0], label, textSize);
+        if (tint is { } t)
+        {
+            DarkTextOnLight(r, t);
+        }
+
+        return r;
+    }
+
+    /// <summary>White reads badly on gold: light faces get dark lettering.</summary>
+    private static void DarkTextOnLight(MeshRenderer button, Color face)
+    {
+        if (0.3f * face.R + 0.59f * face.G + 0.11f * face.B > 0.68f && button.SceneObject.GetComponentInChildren<TextLabel>(includeInactive: true) is { } label)
+        {
+            label.Color = MenuPalette.Backdrop;
+        }
+    }
 
     /// <summary>The rounded dark card behind a panel's content.</summary>
-    public void Card(SceneObject parent, Vector2 at, Vector2 size)
-    {
-        UiKit.CreatePanel(World, parent, "CardEdge", at, size + new Vector2(0.12f, 0.12f), Color.White, UiTextures.Button(MenuPalette.CardEdge, pressed: false), 0.25f);
-        UiKit.CreatePanel(World, parent, "Card", at, size, Color.White, UiTextures.Button(MenuPalette.Card, pressed: false), 0.2f);
-    }
+    public void Card(SceneObject parent, Vector2 at, Vector2 size) =>
+        UiKit.CreatePanel(World, parent, "Card", at, size, Color.White, MenuTextures.Card(size, MenuPalette.Card), 0.2f);
 
     public TextLabel Title(SceneObject parent, Vector2 at, string text, float size = 0.62f)
     {

@@ -9,7 +9,7 @@ internal static class MenuStage
     private static readonly Color Floor = new(0.10f, 0.11f, 0.16f);
     private static readonly Color Wall = new(0.07f, 0.09f, 0.17f);
     private static readonly Color Plinth = new(0.22f, 0.24f, 0.30f);
-    private static readonly Color Glow = new(1.00f, 0.55f, 0.12f);
+    private static readonly Color Glow = new(0.55f, 0.28f, 0.06f);
 
     public static void Build(World world)
     {
@@ -23,7 +23,7 @@ internal static class MenuStage
 
         var camera = world.CreateObject("MenuCamera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Placement.Position = new Vector3(0f, 2.1f, -7.4f);
+        camera.Placement.Position = new Vector3(0f, 2.2f, -8.0f);
         camera.Placement.EulerAngles = new Vector3(9f, 0f, 0f);
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 42f;

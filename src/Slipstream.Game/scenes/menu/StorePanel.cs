@@ -13,7 +13,7 @@ internal static class StorePanel
 
     public static PurchaseItems Build(MenuKit kit)
     {
-        var panel = kit.Panel("Store");
+        var panel = kit.Panel("PowerUpStore");
         var store = panel.AddComponent<PurchaseItems>();
         store.Cam = kit.Ui;
         store.Storemenu = panel;
@@ -48,7 +48,7 @@ internal static class StorePanel
         store.MagnetPower4 = lights[3];
 
         store.BackRender = kit.Button(body, "BackBtn", new Vector2(-4.1f, -3.0f), new Vector2(2.4f, 0.8f), "BACK", store.BackTexture);
-        var ad = kit.Button(body, "ShowAd", new Vector2(2.9f, -3.0f), new Vector2(4.6f, 0.8f), "WATCH AD  +100", UiTextures.ButtonPair(MenuPalette.Gold), 0.4f);
+        var ad = kit.Button(body, "ShowAd", new Vector2(2.9f, -3.0f), new Vector2(4.6f, 0.8f), "WATCH AD  +100", UiTextures.ButtonPair(MenuPalette.Gold), 0.4f, MenuPalette.Gold);
         store.adButton = ad.SceneObject;
         return store;
     }
@@ -58,8 +58,8 @@ internal static class StorePanel
     {
         kit.Text(parent, name + "Name", new Vector2(-5.2f, y + 0.22f), name, 0.44f, MenuPalette.Text, TextAlign.Left).Bold = true;
         kit.Text(parent, name + "Line", new Vector2(-5.2f, y - 0.32f), line, 0.26f, MenuPalette.TextMuted, TextAlign.Left);
-        kit.Icon(parent, name + "Coin", new Vector2(2.55f, y), new Vector2(0.42f, 0.42f), MenuTextures.Coin);
-        kit.Text(parent, name + "Price", new Vector2(2.85f, y), price.ToString(CultureInfo.InvariantCulture), 0.36f, MenuPalette.Gold, TextAlign.Left);
+        kit.Icon(parent, name + "Coin", new Vector2(2.3f, y), new Vector2(0.42f, 0.42f), MenuTextures.Coin);
+        kit.Text(parent, name + "Price", new Vector2(2.6f, y), price.ToString(CultureInfo.InvariantCulture), 0.36f, MenuPalette.Gold, TextAlign.Left);
         return kit.Button(parent, button, new Vector2(4.6f, y), new Vector2(1.7f, 0.8f), "BUY", faces);
     }
 

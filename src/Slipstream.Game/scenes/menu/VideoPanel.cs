@@ -17,8 +17,8 @@ internal static class VideoPanel
         kit.Card(card, Vector2.Zero, new Vector2(8.4f, 4.8f));
         kit.Title(card, new Vector2(0f, 1.6f), "NOT ENOUGH COINS");
         kit.Text(card, "Offer", new Vector2(0f, 0.75f), "Watch a short video", 0.38f, MenuPalette.Text);
-        kit.Icon(card, "OfferCoin", new Vector2(-1.35f, 0.1f), new Vector2(0.5f, 0.5f), MenuTextures.Coin);
-        kit.Text(card, "Reward", new Vector2(0.3f, 0.1f), "get 100 free coins", 0.38f, MenuPalette.Gold);
+        kit.Icon(card, "OfferCoin", new Vector2(-2.3f, 0.1f), new Vector2(0.5f, 0.5f), MenuTextures.Coin);
+        kit.Text(card, "Reward", new Vector2(0.2f, 0.1f), "get 100 free coins", 0.38f, MenuPalette.Gold);
 
         var notice = kit.World.CreateObject("NoVideo", card);
         kit.Text(notice, "NoVideoText", new Vector2(0f, -0.45f), "no video is ready yet - try again shortly", 0.26f, MenuPalette.TextMuted);

@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Slipstream.Bench;
+
+/// <summary>
+/// Frame benchmarks of the engine and the game, headless. Run in Release:
+/// <c>dotnet run -c Release --project bench/Slipstream.Bench -- [--only NAME]</c>.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (!BenchOptions.TryParse(args, out var options, out string error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(BenchOptions.Usage);
+            return 2;
+        }
+
+        var all = BenchmarkList.Create();
+        if (options.List)
+        {
+            foreach (var b in all)
+            {
+                Console.WriteLine($"{b.Name,-16} {b.Description}");
+            }
+
+            return 0;
+        }
+
+        var chosen = new List<Benchmark>();
+        foreach (var b in all)
+        {
+            if (options.Only is null || string.Equals(b.Name, options.Only, StringComparison.OrdinalIgnoreCase))
+            {
+                chosen.Add(b);
+            }
+        }
+
+        if (chosen.Count == 0)
+        {
+            Console.Error.WriteLine($"No benchmark is called '{options.Only}'; --list shows them.");
+            return 2;
+        }
+
+#if DEBUG
+        Console.WriteLine("Warning: a Debug build; measure with -c Release.");
+#endif
+        Console.WriteLine($"{Environment.ProcessorCount} cores, .NET {Environment.Version}, {options.Warmup} warm-up and {options.Frames} measured frames each");
+        Console.WriteLine();
+        Console.WriteLine(ResultTable.Header);
+        bool allWithin = true;
+        var notes = new List<string>();
+        foreach (var b in chosen)
+        {
+            b.Setup();
+            var stats = FrameStats.Measure(b, options.Warmup, options.Frames);
+            bool within = stats.Median < b.BudgetMilliseconds && (!b.MustNotAllocate || stats.MaxBytes == 0);
+            allWithin &= within;
+            Console.WriteLine(ResultTable.Row(b, stats, within));
+            string note = b.Notes();
+            if (note.Length > 0)
+            {
+                notes.Add($"{b.Name}: {note}");
+            }
+        }
+
+        Console.WriteLine();
+        foreach (string n in notes)
+        {
+            Console.WriteLine(n);
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Budgets: median frame under each benchmark's budget, and 0 bytes in every steady frame where marked."));
+        return options.Check && !allWithin ? 1 : 0;
+    }
+}

@@ -1,0 +1,38 @@
+namespace Slipstream.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class HostOptions
+{
+    public const int DefaultFps = 60;
+
+    /// <summary>The scene to start in; null starts at build index 0.</summary>
+    public string? Scene { get; set; }
+
+    public bool Headless { get; set; }
+
+    /// <summary>The window's frame-rate cap; the game itself always steps at 60 frames a second.</summary>
+    public int Fps { get; set; } = DefaultFps;
+
+    public bool Uncapped { get; set; }
+
+    /// <summary>Seconds of game frames to run before exiting; null runs until the game quits.</summary>
+    public double? Seconds { get; set; }
+
+    public int? Seed { get; set; }
+
+    public string? PrefsPath { get; set; }
+
+    public string? SettingsPath { get; set; }
+
+    public bool Summary { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+
+    public bool Dev { get; set; }
+
+    public bool Autopilot { get; set; }
+
+    public bool NoMsaa { get; set; }
+
+    public bool Help { get; set; }
+}

@@ -1,0 +1,94 @@
+using Raylib_cs;
+using Slipstream.Cli;
+using Slipstream.Desktop.Audio;
+using Slipstream.Desktop.Rendering;
+using Slipstream.Engine;
+using Slipstream.Hosting;
+
+namespace Slipstream.Desktop;
+
+/// <summary>
+/// The game in a window: a resizable 1280×720 window, the game stepped in fixed 1/60 s frames as real time
+/// passes, drawn after each batch of frames, with the keyboard, mouse, gamepad and sound device.
+/// F11 switches full screen, M mutes; Escape belongs to the game.
+/// </summary>
+public static class DesktopHost
+{
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    public const string Title = "Slipstream";
+
+    public static int Run(HostOptions options, LaunchConfig config, IDriver? driver)
+    {
+        RaylibTrace.Install();
+        var device = new DesktopDeviceBackend();
+        RaylibAudioOutput? sound = null;
+        using var launch = GameLaunch.Create(options, config, log => RaylibAudioOutput.Open(log, out sound), device, StartWidth, StartHeight);
+        var world = launch.World;
+        var log = launch.Log;
+        device.Log = log;
+        device.World = world;
+        if (!OpenWindow(!options.NoMsaa, log))
+        {
+            sound?.Dispose();
+            Console.Error.WriteLine("Slipstream cannot open its window: the display refused a graphics context.");
+            return 1;
+        }
+
+        SceneRenderer? renderer = null;
+        try
+        {
+            device.WindowOpen = true;
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(160, 90);
+            Raylib.SetTargetFPS(options.Uncapped ? 0 : options.Fps);
+            renderer = new SceneRenderer(log);
+            var loop = new FrameLoop(options, world, device, renderer, sound, driver);
+            loop.UpdateScreenSize();
+            launch.LoadStartScene();
+            loop.Run();
+            RaylibTrace.Drain(log);
+            int code = 0;
+            if (options.ScreenshotPath is { } shot && !ScreenCapture.Save(renderer, world, shot, 1, world.ScreenWidth, world.ScreenHeight))
+            {
+                code = 1;
+            }
+
+            if (options.Summary)
+            {
+                Console.Out.WriteLine(loop.Summary().ToJson());
+            }
+
+            return code;
+        }
+        finally
+        {
+            renderer?.Dispose();
+            sound?.Dispose();
+            device.WindowOpen = false;
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Opens the window, with 4× multisampling if wanted and the driver allows it.</summary>
+    private static bool OpenWindow(bool msaa, GameLog log)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        Raylib.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        if (Raylib.IsWindowReady())
+        {
+            return true;
+        }
+
+        if (!msaa)
+        {
+            return false;
+        }
+
+        log.Warn("The window did not open with 4× multisampling; trying without it.");
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(StartWidth, StartHeight, Title);
+        return Raylib.IsWindowReady();
+    }
+}

@@ -1,0 +1,136 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Slipstream.Cli;
+using Slipstream.Desktop.Audio;
+using Slipstream.Desktop.Rendering;
+using Slipstream.Engine;
+using Slipstream.Hosting;
+
+namespace Slipstream.Desktop;
+
+/// <summary>
+/// The window's loop: read input, run the game frames real time calls for, draw, repeat until the game
+/// quits, the window is closed or the asked-for game time has run.
+/// </summary>
+internal sealed class FrameLoop
+{
+    private readonly HostOptions _options;
+    private readonly World _world;
+    private readonly DesktopDeviceBackend _device;
+    private readonly SceneRenderer _renderer;
+    private readonly RaylibAudioOutput? _sound;
+    private readonly IDriver? _driver;
+    private readonly FixedStepClock _clock = new();
+    private readonly FrameStats _updates = new();
+    private readonly FrameStats _draws = new();
+    private int _windowedWidth = DesktopHost.StartWidth;
+    private int _windowedHeight = DesktopHost.StartHeight;
+    private double _wallSeconds;
+
+    public FrameLoop(HostOptions options, World world, DesktopDeviceBackend device, SceneRenderer renderer, RaylibAudioOutput? sound, IDriver? driver)
+    {
+        _options = options;
+        _world = world;
+        _device = device;
+        _renderer = renderer;
+        _sound = sound;
+        _driver = driver;
+    }
+
+    public void Run()
+    {
+        long framesToRun = HeadlessRun.FramesFor(_options);
+        long stepped = 0;
+        long started = Stopwatch.GetTimestamp();
+        long last = started;
+        bool done = false;
+        while (!done && !Raylib.WindowShouldClose())
+        {
+            long now = Stopwatch.GetTimestamp();
+            double real = (double)(now - last) / Stopwatch.Frequency;
+            last = now;
+            RaylibTrace.Drain(_world.Log);
+            UpdateScreenSize();
+            RaylibInputFeed.Feed(_world.Input);
+            HostKeys();
+
+            int steps = _clock.Advance(real);
+            for (int i = 0; i < steps && !done; i++)
+            {
+                StepGame();
+                stepped++;
+                done = stepped >= framesToRun || _device.QuitRequested;
+            }
+
+            _sound?.Update();
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            Raylib.BeginDrawing();
+            _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);
+            AdOverlayPainter.Paint(_world, _world.ScreenWidth, _world.ScreenHeight);
+            Raylib.EndDrawing();
+            while (_device.TryTakeCapture(out var capture))
+            {
+                ScreenCapture.Save(_renderer, _world, capture.Path, capture.SuperSize, _world.ScreenWidth, _world.ScreenHeight);
+            }
+
+            _draws.Record(Stopwatch.GetTimestamp() - now, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        }
+
+        _wallSeconds = (double)(Stopwatch.GetTimestamp() - started) / Stopwatch.Frequency;
+    }
+
+    /// <summary>The window's drawable size, never below one pixel (a minimised window reports nothing).</summary>
+    public void UpdateScreenSize()
+    {
+        _world.ScreenWidth = Math.Max(1, Raylib.GetRenderWidth());
+        _world.ScreenHeight = Math.Max(1, Raylib.GetRenderHeight());
+    }
+
+    public RunSummary Summary() => SummaryFields.For(_world, _updates)
+        .Add("drawnFrames", _draws.Frames)
+        .Add("fps", _wallSeconds > 0 ? _draws.Frames / _wallSeconds : 0)
+        .Add("frameMsP50", _draws.UpdateMsPercentile(50))
+        .Add("frameMsP99", _draws.UpdateMsPercentile(99))
+        .Add("frameMsMax", _draws.UpdateMsMax)
+        .Add("drawAllocatedBytesPerFrame", _draws.AllocatedBytesPerFrame);
+
+    private void StepGame()
+    {
+        _driver?.BeforeFrame(_world);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long start = FrameStats.Now();
+        _world.Step((float)_clock.Step);
+        long elapsed = FrameStats.Now() - start;
+        _updates.Record(elapsed, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+
+    private void HostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            ToggleFullScreen();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.M) && _sound is not null)
+        {
+            _sound.ToggleMute();
+            _world.Log.Info(_sound.Muted ? "Sound muted." : "Sound on.");
+        }
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+            return;
+        }
+
+        _windowedWidth = Raylib.GetScreenWidth();
+        _windowedHeight = Raylib.GetScreenHeight();
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+}

@@ -1,0 +1,67 @@
+using Raylib_cs;
+using EngineTexture = Slipstream.Engine.Texture;
+using EngineFilter = Slipstream.Engine.TextureFilter;
+
+namespace Slipstream.Desktop.Rendering;
+
+/// <summary>
+/// One engine texture on the graphics card; owns it and frees it once. Smooth textures get mipmaps so
+/// tiled road surfaces do not shimmer in the distance. Wrapping follows the use: tiled or scrolled
+/// surfaces repeat, a picture shown once is clamped so its edges do not bleed into each other.
+/// </summary>
+internal sealed unsafe class GpuTexture : IDisposable
+{
+    private Texture2D _texture;
+    private bool _loaded;
+    private bool _repeat;
+
+    public GpuTexture(EngineTexture source)
+    {
+        fixed (byte* pixels = source.Rgba)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = source.Width,
+                Height = source.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            _texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        _loaded = true;
+        if (source.Filter == EngineFilter.Point)
+        {
+            Raylib.SetTextureFilter(_texture, Raylib_cs.TextureFilter.Point);
+        }
+        else
+        {
+            Raylib.GenTextureMipmaps(ref _texture);
+            Raylib.SetTextureFilter(_texture, Raylib_cs.TextureFilter.Trilinear);
+        }
+
+        Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
+    }
+
+    public Texture2D Native => _texture;
+
+    /// <summary>Switches between repeating and clamped edges, only when the use changes.</summary>
+    public void UseRepeat(bool repeat)
+    {
+        if (repeat != _repeat)
+        {
+            _repeat = repeat;
+            Raylib.SetTextureWrap(_texture, repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_loaded)
+        {
+            Raylib.UnloadTexture(_texture);
+            _loaded = false;
+        }
+    }
+}

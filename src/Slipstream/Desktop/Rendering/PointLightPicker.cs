@@ -1,0 +1,81 @@
+using System.Numerics;
+using Slipstream.Engine;
+
+namespace Slipstream.Desktop.Rendering;
+
+/// <summary>
+/// Picks, for each surface, the (at most four) point lights whose range reaches it, nearest first, and
+/// sends them to the shader only when the pick differs from the last surface's.
+/// </summary>
+internal sealed class PointLightPicker
+{
+    private readonly Vector4[] _positionRange = new Vector4[ShaderSource.MaxPointLights];
+    private readonly Vector3[] _color = new Vector3[ShaderSource.MaxPointLights];
+    private readonly int[] _chosen = new int[ShaderSource.MaxPointLights];
+    private readonly float[] _distance = new float[ShaderSource.MaxPointLights];
+    private readonly int[] _sent = new int[ShaderSource.MaxPointLights];
+    private int _sentCount = -1;
+
+    /// <summary>The shader's lights are unknown (a new camera): the next pick is sent whatever it is.</summary>
+    public void Forget() => _sentCount = -1;
+
+    public void Use(ReadOnlySpan<LightItem> lights, in Bounds bounds, LitShader shader)
+    {
+        int count = Pick(lights, bounds);
+        if (count == _sentCount && _chosen.AsSpan(0, count).SequenceEqual(_sent.AsSpan(0, count)))
+        {
+            return;
+        }
+
+        for (int k = 0; k < count; k++)
+        {
+            ref readonly var l = ref lights[_chosen[k]];
+            _positionRange[k] = new Vector4(Handedness.Point(l.Position), l.Range);
+            _color[k] = l.Color;
+            _sent[k] = _chosen[k];
+        }
+
+        _sentCount = count;
+        shader.SetPointLights(_positionRange, _color, count);
+    }
+
+    /// <summary>Fills the pick, nearest first, and returns how many lights it holds.</summary>
+    internal int Pick(ReadOnlySpan<LightItem> lights, in Bounds bounds)
+    {
+        int count = 0;
+        int max = _chosen.Length;
+        var centre = bounds.Center;
+        float radius = bounds.Size.Length() * 0.5f;
+        for (int i = 0; i < lights.Length; i++)
+        {
+            // Distance from the light to the nearest part of the surface's bounding sphere.
+            float d = Vector3.Distance(lights[i].Position, centre) - radius;
+            if (d >= lights[i].Range)
+            {
+                continue;
+            }
+
+            int slot = count < max ? count++ : max;
+            while (slot > 0 && _distance[slot - 1] > d)
+            {
+                if (slot < max)
+                {
+                    _chosen[slot] = _chosen[slot - 1];
+                    _distance[slot] = _distance[slot - 1];
+                }
+
+                slot--;
+            }
+
+            if (slot < max)
+            {
+                _chosen[slot] = i;
+                _distance[slot] = d;
+            }
+        }
+
+        return count;
+    }
+
+    internal ReadOnlySpan<int> Chosen => _chosen;
+}

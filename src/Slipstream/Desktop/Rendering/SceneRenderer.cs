@@ -1,0 +1,341 @@
+using System.Numerics;
+using Raylib_cs;
+using Slipstream.Engine;
+using EngineCamera = Slipstream.Engine.Camera;
+using EngineMaterial = Slipstream.Engine.Material;
+using EngineMesh = Slipstream.Engine.Mesh;
+using EngineTexture = Slipstream.Engine.Texture;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Slipstream.Desktop.Rendering;
+
+/// <summary>
+/// Draws what the world describes, camera by camera in depth order: each clears as it says, draws its
+/// opaque surfaces, then its see-through surfaces, labels and sliders from back to front. It only reads
+/// the world. Meshes and textures go to the graphics card once and are reused.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int SweepEveryFrames = 300;
+    private static readonly Vector4 UnitUv = new(1f, 1f, 0f, 0f);
+
+    private readonly DrawList _list = new();
+    private readonly PointLightPicker _lights = new();
+    private readonly List<EngineCamera> _cameras = new();
+    private readonly ResourceCache<EngineMesh, GpuMesh> _meshes;
+    private readonly ResourceCache<EngineTexture, GpuTexture> _textures;
+    private readonly ResourceCache<TextLabel, LabelMesh> _labels;
+    private readonly LitShader _shader;
+    private readonly GameFont _regular;
+    private readonly GameFont _bold;
+    private readonly Texture2D _white;
+    private TransparentItem[] _transparent = new TransparentItem[128];
+    private RlMaterial _material;
+    private bool _materialLoaded;
+    private long _frame;
+
+    public SceneRenderer(GameLog log)
+    {
+        _meshes = new ResourceCache<EngineMesh, GpuMesh>(static m => new GpuMesh(m.Shape == MeshShape.Custom ? m : BuiltinShapes.For(m.Shape)));
+        _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t));
+        _labels = new ResourceCache<TextLabel, LabelMesh>(static _ => new LabelMesh());
+        _shader = new LitShader();
+        if (!_shader.Valid)
+        {
+            log.Error("The surface shader did not compile; surfaces are drawn unlit.");
+        }
+
+        _regular = new GameFont(FontFiles.Find(bold: false), log.Warn);
+        _bold = new GameFont(FontFiles.Find(bold: true), log.Warn);
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _material = Raylib.LoadMaterialDefault();
+        _materialLoaded = true;
+        if (_shader.Valid)
+        {
+            _material.Shader = _shader.Shader;
+        }
+    }
+
+    public int MeshesOnCard => _meshes.Count;
+
+    public int TexturesOnCard => _textures.Count;
+
+    /// <summary>Draws one frame of the world into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public void Draw(World world, int width, int height)
+    {
+        _frame++;
+        _list.Gather(world);
+        SortedCameras(world);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        foreach (var camera in _cameras)
+        {
+            DrawCamera(world, camera, width, height);
+        }
+
+        if (_frame % SweepEveryFrames == 0)
+        {
+            _meshes.Sweep(_frame);
+            _textures.Sweep(_frame);
+            _labels.Sweep(_frame);
+        }
+    }
+
+    public void Dispose()
+    {
+        _labels.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _regular.Dispose();
+        _bold.Dispose();
+        if (_materialLoaded)
+        {
+            // The material borrows the shader and textures; hand back only its own map list.
+            _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+            _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+            Raylib.UnloadMaterial(_material);
+            _materialLoaded = false;
+        }
+
+        _shader.Dispose();
+    }
+
+    private void SortedCameras(World world)
+    {
+        _cameras.Clear();
+        var all = world.Cameras;
+        for (int k = 0; k < all.Count; k++)
+        {
+            var c = all[k];
+            if (c.IsActiveAndEnabled)
+            {
+                // Insertion keeps equal depths in their registration order.
+                int i = _cameras.Count;
+                _cameras.Add(c);
+                while (i > 0 && _cameras[i - 1].Depth > c.Depth)
+                {
+                    _cameras[i] = _cameras[i - 1];
+                    i--;
+                }
+
+                _cameras[i] = c;
+            }
+        }
+    }
+
+    private void DrawCamera(World world, EngineCamera camera, int width, int height)
+    {
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky:
+                SkyPainter.Paint(camera, world.Render, width, height);
+                break;
+            case CameraClear.SolidColor:
+                Raylib.ClearBackground(ColorConvert.ToRaylib(camera.Background));
+                break;
+            default:
+                Rlgl.DrawRenderBatchActive();
+                NativeGl.ClearDepth();
+                break;
+        }
+
+        var placement = camera.Placement;
+        var position = placement.Position;
+        var forward = placement.Forward;
+        var up = placement.Up;
+        bool ortho = camera.Projection == Engine.CameraProjection.Orthographic;
+        var view3D = new Camera3D
+        {
+            Position = Handedness.Point(position),
+            Target = Handedness.Point(position + forward),
+            Up = Handedness.Point(up),
+            FovY = ortho ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            Projection = ortho ? Raylib_cs.CameraProjection.Orthographic : Raylib_cs.CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
+        Raylib.BeginMode3D(view3D);
+        SetSceneUniforms(world.Render, position);
+        Rlgl.SetCullFace(0);
+
+        var view = camera.ViewMatrix;
+        int transparent = 0;
+        var meshes = _list.Meshes;
+        for (int i = 0; i < meshes.Length; i++)
+        {
+            ref readonly var item = ref meshes[i];
+            if (!camera.Sees(item.Layer) || !camera.SeesBounds(item.Bounds))
+            {
+                continue;
+            }
+
+            if (item.Renderer.Material.Transparent)
+            {
+                AddTransparent(ref transparent, new TransparentItem(Vector3.Transform(item.Bounds.Center, view).Z, i, true));
+            }
+            else
+            {
+                DrawMesh(item);
+            }
+        }
+
+        var overlays = _list.Overlays;
+        for (int i = 0; i < overlays.Length; i++)
+        {
+            ref readonly var item = ref overlays[i];
+            if (camera.Sees(item.Layer))
+            {
+                float z = Vector3.Transform(item.World.Translation, view).Z;
+                if (z > camera.NearPlane && z < camera.FarPlane)
+                {
+                    AddTransparent(ref transparent, new TransparentItem(z, i, false));
+                }
+            }
+        }
+
+        DrawTransparent(transparent, placement.Rotation);
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawTransparent(int count, Quaternion cameraRotation)
+    {
+        if (count == 0)
+        {
+            return;
+        }
+
+        _transparent.AsSpan(0, count).Sort(TransparentItem.FarFirst);
+        Rlgl.DisableDepthMask();
+        var meshes = _list.Meshes;
+        var overlays = _list.Overlays;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _transparent[i];
+            if (t.IsMesh)
+            {
+                DrawMesh(meshes[t.Index]);
+            }
+            else if (overlays[t.Index].Label is { } label)
+            {
+                DrawLabel(label, overlays[t.Index], cameraRotation);
+            }
+            else if (overlays[t.Index].Slider is { } slider)
+            {
+                DrawSlider(slider, overlays[t.Index].World);
+            }
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>A label faces the camera at its anchor, one line <see cref="TextLabel.CharacterSize"/> tall times its object's scale.</summary>
+    private void DrawLabel(TextLabel label, in OverlayItem item, Quaternion cameraRotation)
+    {
+        var font = label.Bold ? _bold : _regular;
+        var glyphs = _labels.Get(label, _frame);
+        glyphs.Refresh(label, font);
+        float lineHeight = label.CharacterSize * item.Scale;
+        if (glyphs.Mesh is null || lineHeight <= 0f)
+        {
+            return;
+        }
+
+        var world = Matrix4x4.CreateScale(lineHeight / font.Native.BaseSize)
+                    * Matrix4x4.CreateFromQuaternion(cameraRotation)
+                    * Matrix4x4.CreateTranslation(item.World.Translation);
+        DrawSurface(glyphs.Mesh, font.Native.Texture, label.Color, UnitUv, Vector3.Zero, true, world);
+    }
+
+    /// <summary>A slider in its object's plane: the back bar over Width × Height, the filled part from the left just in front.</summary>
+    private void DrawSlider(Slider slider, in Matrix4x4 world)
+    {
+        var quad = _meshes.Get(EngineMesh.Quad, _frame);
+        Rlgl.DisableBackfaceCulling();
+        DrawSurface(quad, _white, slider.BackColor, UnitUv, Vector3.Zero, true, Matrix4x4.CreateScale(slider.Width, slider.Height, 1f) * world);
+        float filled = slider.Width * slider.Fraction;
+        if (filled > 0f)
+        {
+            var fill = Matrix4x4.CreateScale(filled, slider.Height, 1f)
+                       * Matrix4x4.CreateTranslation((filled - slider.Width) * 0.5f, 0f, -0.001f)
+                       * world;
+            DrawSurface(quad, _white, slider.FillColor, UnitUv, Vector3.Zero, true, fill);
+        }
+
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void AddTransparent(ref int count, in TransparentItem item)
+    {
+        if (count == _transparent.Length)
+        {
+            Array.Resize(ref _transparent, _transparent.Length * 2);
+        }
+
+        _transparent[count++] = item;
+    }
+
+    private void DrawMesh(in MeshItem item)
+    {
+        var r = item.Renderer;
+        var m = r.Material;
+        var gpu = _meshes.Get(r.Mesh, _frame);
+        var texture = _white;
+        var scale = m.TextureScale;
+        var offset = m.MainTextureOffset;
+        if (m.MainTexture is { } source)
+        {
+            var t = _textures.Get(source, _frame);
+            t.UseRepeat(scale != Vector2.One || offset != Vector2.Zero);
+            texture = t.Native;
+        }
+
+        if (!m.Unlit)
+        {
+            _lights.Use(_list.Lights, item.Bounds, _shader);
+        }
+
+        DrawSurface(gpu, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World);
+    }
+
+    private void DrawSurface(GpuMesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world)
+    {
+        var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Texture = texture;
+        map->Color = ColorConvert.ToRaylib(color);
+        _shader.SetSurface(uv, emission, unlit);
+        Raylib.DrawMesh(mesh.Native, _material, Handedness.ModelMatrix(world));
+    }
+
+    private void SetSceneUniforms(RenderSettings render, Vector3 cameraPosition)
+    {
+        var fog = render.FogEnabled ? new Vector4(ColorConvert.Rgb(render.FogColor), render.FogDensity) : Vector4.Zero;
+        _shader.SetScene(
+            Handedness.Point(cameraPosition),
+            ColorConvert.Rgb(render.AmbientColor),
+            Handedness.Point(Vector3.Normalize(render.SunDirection)),
+            ColorConvert.Rgb(render.SunColor),
+            fog);
+        _lights.Forget();
+    }
+
+    private readonly record struct TransparentItem(float Depth, int Index, bool IsMesh)
+    {
+        /// <summary>Farthest first; at one depth a surface goes under the label or bar drawn on it. Made once: sorting must not allocate.</summary>
+        public static readonly Comparison<TransparentItem> FarFirst = Compare;
+
+        private static int Compare(TransparentItem a, TransparentItem b)
+        {
+            int byDepth = b.Depth.CompareTo(a.Depth);
+            if (byDepth != 0)
+            {
+                return byDepth;
+            }
+
+            if (a.IsMesh != b.IsMesh)
+            {
+                return a.IsMesh ? -1 : 1;
+            }
+
+            return a.Index.CompareTo(b.Index);
+        }
+    }
+}

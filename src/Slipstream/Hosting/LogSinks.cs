@@ -1,0 +1,79 @@
+using System.Globalization;
+using Slipstream.Engine;
+
+namespace Slipstream.Hosting;
+
+/// <summary>Where the game's log lines go besides memory: standard error and a log file in the data folder.</summary>
+public sealed class LogSinks : IDisposable
+{
+    public const string LogFileName = "slipstream.log";
+
+    /// <summary>A log file larger than this is moved aside at start, keeping one older file.</summary>
+    public const long MaxLogBytes = 1 << 20;
+
+    private StreamWriter? _file;
+
+    public string? FilePath { get; private set; }
+
+    /// <summary>Sends every line of <paramref name="log"/> to standard error and, if it can be opened, the log file.</summary>
+    public void Attach(GameLog log, string? dataFolder)
+    {
+        log.AddSink(ToStandardError);
+        if (dataFolder is null)
+        {
+            return;
+        }
+
+        string path = Path.Combine(dataFolder, LogFileName);
+        try
+        {
+            if (File.Exists(path) && new FileInfo(path).Length > MaxLogBytes)
+            {
+                File.Move(path, path + ".1", overwrite: true);
+            }
+
+            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            FilePath = path;
+            log.AddSink(ToFile);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warn($"The log file '{path}' cannot be opened: {ex.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _file = null;
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "warn",
+        LogLevel.Error => "error",
+        _ => "info",
+    };
+
+    private static void ToStandardError(LogLevel level, string line) =>
+        Console.Error.WriteLine($"[{LevelName(level)}] {line}");
+
+    private void ToFile(LogLevel level, string line)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _file.WriteLine($"{DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture)} [{LevelName(level)}] {line}");
+        }
+        catch (IOException ex)
+        {
+            // A full disk must not take the game down: stop writing the file and say so once.
+            _file = null;
+            Console.Error.WriteLine($"[warn] The log file stopped being written: {ex.Message}");
+        }
+    }
+}

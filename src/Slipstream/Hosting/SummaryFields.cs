@@ -1,0 +1,33 @@
+using Slipstream.Engine;
+using Slipstream.Game;
+
+namespace Slipstream.Hosting;
+
+/// <summary>The fields every run summary carries: the frame figures, the world's state and the ride's counters.</summary>
+public static class SummaryFields
+{
+    public static RunSummary For(World world, FrameStats stats)
+    {
+        var s = new RunSummary()
+            .Add("frames", stats.Frames)
+            .Add("gameSeconds", world.Time.UnscaledTime)
+            .Add("scene", world.Scenes.ActiveName)
+            .Add("liveObjects", world.LiveObjectCount)
+            .Add("maxLiveObjects", world.MaxLiveObjectCount)
+            .Add("allocatedBytesPerFrame", stats.AllocatedBytesPerFrame)
+            .Add("gen2", stats.Gen2Collections)
+            .Add("updateMsP50", stats.UpdateMsPercentile(50))
+            .Add("updateMsP99", stats.UpdateMsPercentile(99))
+            .Add("updateMsMax", stats.UpdateMsMax);
+        AddRide(s);
+        return s;
+    }
+
+    /// <summary>The ride's counters, read from the game's shared statics; the distance is in metres.</summary>
+    public static void AddRide(RunSummary s) => s
+        .Add("distance", GamePlayController.distanceTravelled)
+        .Add("coins", GamePlayController.collectedCoinsCounts)
+        .Add("closeCalls", RideStats.CloseCalls)
+        .Add("pickups", RideStats.Pickups)
+        .Add("crashed", RideStats.Crashed);
+}

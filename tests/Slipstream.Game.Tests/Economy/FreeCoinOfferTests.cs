@@ -1,0 +1,173 @@
+using Slipstream.Engine;
+using Slipstream.Game.Tests.Menus;
+
+namespace Slipstream.Game.Tests.Economy;
+
+[Collection("Game statics")]
+public sealed class FreeCoinOfferTests
+{
+    /// <summary>The store with too few coins for nitrous hands over to the video offer.</summary>
+    private static MenuRig AtVideoOffer(int coins = 40, Action<GameSettings>? configure = null)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("TotalCoins", coins);
+        var rig = MenuRig.Menus(prefs, configure: configure);
+        rig.OpenStore();
+        rig.Tap("BuyNitrous");
+        Assert.True(rig.IsShown("VideoMenu"));
+        return rig;
+    }
+
+    private static void WaitForRewardedVideo(MenuRig rig) =>
+        Assert.True(rig.Host.RunUntil(() => AdsManager.Instance.rewardedAd!.IsLoaded(), 400), "no rewarded video loaded");
+
+    [Fact]
+    public void A_watched_video_pays_a_hundred_one_second_after_the_reward()
+    {
+        var rig = AtVideoOffer();
+        WaitForRewardedVideo(rig);
+
+        rig.Host.Click("Yes");
+        rig.WatchAdAndClose(rig.World.Settings.RewardedVideoSeconds + 0.2f);
+
+        // The reward and the close reach the panel in the next frame; the coins follow a second later.
+        rig.Host.StepSeconds(0.9f);
+        Assert.Equal(40, rig.Coins);
+        Assert.True(rig.World.Log.Contains("HandleRewardBasedVideoClosed event received"));
+        rig.Host.StepSeconds(0.2f);
+        Assert.Equal(140, rig.Coins);
+        Assert.Equal("140", rig.WalletLabel);
+        Assert.True(rig.IsShown("PowerUpStore"));
+        Assert.False(rig.IsShown("VideoMenu"));
+
+        rig.Host.StepSeconds(2f);
+        Assert.Equal(140, rig.Coins);
+    }
+
+    [Fact]
+    public void A_video_closed_early_pays_nothing_and_goes_back_to_the_store()
+    {
+        // The player gives up on the video before its countdown ends (the house ad closes by itself here).
+        var rig = AtVideoOffer(configure: s => s.AdAutoCloseSeconds = 1.5f);
+        WaitForRewardedVideo(rig);
+
+        rig.Host.Click("Yes");
+        Assert.True(rig.World.Ads.IsShowing);
+        Assert.True(rig.Host.RunUntil(() => !rig.World.Ads.IsShowing, 200));
+        rig.Host.StepSeconds(0.5f);
+        Assert.True(rig.IsShown("VideoMenu"));
+
+        rig.Host.StepSeconds(0.7f);
+        Assert.True(rig.IsShown("PowerUpStore"));
+        Assert.False(rig.IsShown("VideoMenu"));
+        Assert.Equal(40, rig.Coins);
+    }
+
+    [Fact]
+    public void Yes_before_a_video_has_loaded_shows_nothing_and_asks_for_the_next()
+    {
+        var rig = AtVideoOffer(configure: s => s.AdLoadSeconds = 30f);
+        var asked = AdsManager.Instance.rewardedAd;
+        Assert.False(asked!.IsLoaded());
+
+        rig.Host.Click("Yes");
+
+        Assert.False(rig.World.Ads.IsShowing);
+        Assert.NotSame(asked, AdsManager.Instance.rewardedAd);
+        Assert.True(rig.IsShown("VideoMenu"));
+    }
+
+    [Fact]
+    public void No_returns_to_the_store_at_once()
+    {
+        var rig = AtVideoOffer();
+
+        rig.Host.Click("No");
+
+        Assert.True(rig.IsShown("PowerUpStore"));
+        Assert.False(rig.IsShown("VideoMenu"));
+    }
+
+    [Fact]
+    public void A_release_after_a_drag_does_nothing()
+    {
+        var rig = AtVideoOffer();
+        var faces = rig.World.FindComponent<videoMenu>()!.buttonTexture;
+        var no = rig.Host.ScreenPointOf("No");
+
+        rig.Host.Input.PressPointer(no);
+        rig.Host.Step();
+        rig.Host.Input.MovePointer(no + new System.Numerics.Vector2(0f, 60f));
+        rig.Host.Step();
+        rig.Host.Input.MovePointer(no);
+        rig.Host.Step();
+        rig.Host.Input.ReleasePointer(no);
+        rig.Host.Step();
+
+        Assert.True(rig.IsShown("VideoMenu"));
+        Assert.Same(faces[1], rig.FaceOf("No"));
+
+        rig.Host.Click("No");
+        Assert.True(rig.IsShown("PowerUpStore"));
+    }
+
+    [Fact]
+    public void Download_pays_a_hundred_as_the_ad_shows()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("TotalCoins", 10);
+        var rig = MenuRig.Menus(prefs);
+        rig.OpenGarage();
+        rig.Tap("next");
+        rig.Tap("buyBIKE");
+        Assert.True(rig.IsShown("FreeCoins"));
+        rig.WaitForInterstitial();
+        rig.Host.Step();
+        Assert.True(rig.IsShown("FreeCoinsOffer"));
+        Assert.False(rig.IsShown("FreeCoinsNone"));
+
+        rig.Host.Click("Download");
+
+        Assert.True(rig.World.Ads.IsShowing);
+        Assert.Equal(110, rig.Coins);
+        Assert.True(rig.World.Log.Contains("FreeCoins    Download"));
+        rig.WatchAdAndClose(1.5f);
+        rig.Host.Step(2);
+        Assert.False(rig.IsShown("FreeCoinsOffer"));
+        Assert.True(rig.IsShown("FreeCoinsNone"));
+    }
+
+    [Fact]
+    public void Without_an_advertisement_the_promotion_says_so_and_back_returns_to_the_garage()
+    {
+        var rig = MenuRig.Menus(adFillRate: 0f);
+        rig.OpenGarage();
+        rig.Tap("next");
+        rig.Tap("buyBIKE");
+        rig.Host.StepSeconds(3f);
+
+        Assert.True(rig.IsShown("FreeCoinsNone"));
+        Assert.False(rig.IsShown("FreeCoinsOffer"));
+
+        rig.Tap("BACK");
+        Assert.True(rig.IsShown("BIKESelection"));
+        Assert.False(rig.IsShown("FreeCoins"));
+    }
+
+    [Fact]
+    public void The_coin_packs_only_say_what_was_pressed()
+    {
+        var rig = MenuRig.Menus();
+        rig.Object("MainMenu").SetActive(false);
+        rig.Object("CoinPacks").SetActive(true);
+        rig.Settle();
+        rig.World.Log.ClearRecent();
+
+        rig.Host.Click("buy2");
+
+        Assert.Equal(["CoinPacks    buy2", "Clicked on Buy 2"], rig.World.Log.Recent);
+        Assert.Equal(0, rig.Coins);
+        rig.Tap("BACK");
+        Assert.True(rig.IsShown("BIKESelection"));
+    }
+}

@@ -1,0 +1,94 @@
+using Slipstream.Engine;
+using Slipstream.Game.Tests.Menus;
+
+namespace Slipstream.Game.Tests.Economy;
+
+[Collection("Game statics")]
+public sealed class WalletTests
+{
+    [Fact]
+    public void A_fresh_install_shows_no_coins_and_the_default_stock()
+    {
+        var rig = MenuRig.Menus();
+
+        Assert.Equal("0", rig.WalletLabel);
+        Assert.Same(rig.World.FindComponent<TotalCoins>(), TotalCoins.staticInstance);
+        rig.OpenStore();
+        Assert.Equal("0", rig.Text("NitrousCount"));
+        Assert.Equal("5", rig.Text("InvisibleCount"));
+        for (int i = 1; i <= 4; i++)
+        {
+            Assert.False(rig.IsShown("MagnetPower" + i));
+        }
+    }
+
+    [Fact]
+    public void The_operations_keep_the_key_and_the_label_together()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("TotalCoins", 1000);
+        var rig = MenuRig.Menus(prefs);
+        var wallet = TotalCoins.staticInstance;
+
+        wallet.AddCoins(250);
+        Assert.Equal(1250, rig.Coins);
+        Assert.Equal("1250", rig.WalletLabel);
+
+        wallet.deductCoins(1300);
+        Assert.Equal(-50, wallet.getCoinCount());
+        Assert.Equal("-50", rig.WalletLabel);
+
+        prefs.SetInt("isBIKE3Purchased", 1);
+        prefs.SetFloat("BestDistance", 99f);
+        wallet.ClearCoins();
+        Assert.False(prefs.HasKey("isBIKE3Purchased"));
+        Assert.False(prefs.HasKey("BestDistance"));
+        Assert.Equal("0", rig.WalletLabel);
+    }
+
+    [Fact]
+    public void Coins_banked_by_a_ride_show_at_the_next_menu_load()
+    {
+        var rig = MenuRig.Menus();
+        rig.Prefs.SetInt("TotalCoins", 420);
+        Assert.Equal("0", rig.WalletLabel);
+
+        rig.World.Scenes.Load("mainMenu");
+        rig.Host.Step(2);
+
+        Assert.Equal("420", rig.WalletLabel);
+    }
+
+    [Fact]
+    public void Developer_key_G_adds_a_thousand_and_D_wipes_without_refreshing_the_label()
+    {
+        var rig = MenuRig.Menus(developerKeys: true);
+        rig.Prefs.SetInt("MagnetCount", 3);
+
+        rig.Host.TapKey(KeyCode.G);
+        Assert.Equal(1000, rig.Coins);
+        Assert.Equal("1000", rig.WalletLabel);
+
+        rig.Host.TapKey(KeyCode.D);
+        Assert.False(rig.Prefs.HasKey("TotalCoins"));
+        Assert.False(rig.Prefs.HasKey("MagnetCount"));
+        Assert.Equal("1000", rig.WalletLabel);
+        Assert.Equal(0, TotalCoins.staticInstance.getCoinCount());
+    }
+
+    [Theory]
+    [InlineData(KeyCode.G)]
+    [InlineData(KeyCode.D)]
+    public void The_wallets_developer_keys_do_nothing_without_developer_keys(KeyCode key)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("TotalCoins", 70);
+        prefs.SetInt("NitrousCount", 4);
+        var rig = MenuRig.Menus(prefs);
+
+        rig.Host.TapKey(key);
+
+        Assert.Equal(70, rig.Coins);
+        Assert.Equal(4, prefs.GetInt("NitrousCount", 0));
+    }
+}

@@ -1,0 +1,54 @@
+using Slipstream.Engine;
+
+namespace Slipstream.Game.Tests.Ride;
+
+[Collection("Game statics")]
+public sealed class SoundTests : RideTestBase
+{
+    [Fact]
+    public void OneShotsTakeTheFirstChannelUnlessItIsBusy()
+    {
+        var run = RideLevel.Start(prefs: Store());
+        run.Step();
+        var sound = SoundController.Static;
+        var first = sound.audioSources[0];
+        var second = sound.audioSources[1];
+
+        sound.PlayClickSound();
+        Assert.True(first.IsPlaying);
+        Assert.False(second.IsPlaying);
+
+        sound.PlayBIKECrashSound();
+        sound.PlayPowerPickUp();
+        Assert.True(second.IsPlaying);
+        Assert.Equal(["click", "crash", "pickUp"], run.Audio.Played);
+
+        // Coin hits have their own source and never take a channel.
+        run.StepSeconds(1.5f);
+        sound.playCoinHit();
+        Assert.False(first.IsPlaying || second.IsPlaying);
+        Assert.True(sound.GetComponent<AudioSource>()!.IsPlaying);
+
+        sound.playBrakeSound();
+        sound.PlaySlider();
+        Assert.Equal(4, run.Audio.Played.Count);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void BackgroundSoundsAreOffInTheFrontEndScenes(int sceneIndex, bool on)
+    {
+        var world = new World(new WorldOptions { Seed = 1, RethrowFaults = true, Prefs = new MemoryPreferenceStore() });
+        for (int i = 0; i < 3; i++)
+        {
+            world.Scenes.Register(new SceneDefinition("scene" + i, static w => RideSound.Build(w)));
+        }
+
+        world.Scenes.LoadNow("scene" + sceneIndex);
+        world.Step(1f / 60f);
+
+        Assert.Equal(on, world.FindIncludingInactive("BgSounds")!.ActiveSelf);
+    }
+}

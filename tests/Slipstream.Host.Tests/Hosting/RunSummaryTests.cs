@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Slipstream.Hosting;
+
+namespace Slipstream.Host.Tests.Hosting;
+
+public class RunSummaryTests
+{
+    [Fact]
+    public void Writes_one_line_of_json_in_the_order_added_with_the_last_value_winning()
+    {
+        string json = new RunSummary()
+            .Add("frames", 180L)
+            .Add("scene", "a \"quoted\"\nname")
+            .Add("crashed", false)
+            .Add("updateMsP50", 0.123456789)
+            .Add("frames", 181L)
+            .ToJson();
+
+        Assert.DoesNotContain('\n', json);
+        using var doc = JsonDocument.Parse(json);
+        var names = new List<string>();
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            names.Add(p.Name);
+        }
+
+        Assert.Equal(["frames", "scene", "crashed", "updateMsP50"], names);
+        Assert.Equal(181, doc.RootElement.GetProperty("frames").GetInt64());
+        Assert.Equal("a \"quoted\"\nname", doc.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(0.1235, doc.RootElement.GetProperty("updateMsP50").GetDouble());
+    }
+
+    [Fact]
+    public void Percentiles_are_by_nearest_rank()
+    {
+        var stats = new FrameStats(warmupFrames: 0);
+        for (int ms = 100; ms >= 1; ms--)
+        {
+            stats.Record(ms * System.Diagnostics.Stopwatch.Frequency / 1000, 0);
+        }
+
+        Assert.Equal(50, stats.UpdateMsPercentile(50), 3);
+        Assert.Equal(99, stats.UpdateMsPercentile(99), 3);
+        Assert.Equal(100, stats.UpdateMsMax, 3);
+        Assert.Equal(0, new FrameStats().UpdateMsPercentile(50));
+    }
+
+    [Fact]
+    public void Allocation_counts_only_frames_after_the_warm_up()
+    {
+        var stats = new FrameStats(warmupFrames: 2);
+        stats.Record(0, 10_000);
+        stats.Record(0, 10_000);
+        Assert.Equal(0, stats.AllocatedBytesPerFrame);
+        stats.Record(0, 30);
+        stats.Record(0, 10);
+        Assert.Equal(20, stats.AllocatedBytesPerFrame);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Slipstream.Host.Tests.Process;
+
+/// <summary>
+/// Runs the built game as a child process with a bounded wait, in a scratch data folder so a test never
+/// touches the real one. Windows are only ever opened in such children, never in the test process.
+/// </summary>
+internal sealed class ChildRun : IDisposable
+{
+    public static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
+
+    public ChildRun()
+    {
+        Scratch = Directory.CreateTempSubdirectory("slipstream-host-test-").FullName;
+    }
+
+    public string Scratch { get; }
+
+    public static string GameDll
+    {
+        get
+        {
+            string dll = Path.Combine(AppContext.BaseDirectory, "Slipstream.dll");
+            Assert.True(File.Exists(dll) && File.Exists(Path.Combine(AppContext.BaseDirectory, "Slipstream.runtimeconfig.json")), $"The built game is missing next to the tests: {dll}");
+            return dll;
+        }
+    }
+
+    /// <summary>The game with these arguments, optionally under a virtual X display; the display variables removed when asked.</summary>
+    public Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (underXvfb)
+        {
+            Assert.True(File.Exists("/usr/bin/xvfb-run"), "xvfb-run is needed for the window test (apt-get install xvfb xauth).");
+            start.FileName = "xvfb-run";
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", GameDll })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            start.FileName = "dotnet";
+            start.ArgumentList.Add(GameDll);
+        }
+
+        foreach (string a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(Scratch, "data");
+        start.Environment["XDG_PICTURES_DIR"] = Path.Combine(Scratch, "pictures");
+        if (withoutDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using var process = System.Diagnostics.Process.Start(start)!;
+        var stdout = new StringBuilder();
+        var stderr = new StringBuilder();
+        process.OutputDataReceived += (_, e) => Append(stdout, e.Data);
+        process.ErrorDataReceived += (_, e) => Append(stderr, e.Data);
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            Assert.Fail($"The game did not exit within {Limit.TotalSeconds} s. Standard error so far:\n{stderr}");
+        }
+
+        process.WaitForExit();
+        return new Result(process.ExitCode, stdout.ToString(), stderr.ToString());
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Scratch, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A scratch folder left in the temp folder is harmless.
+        }
+    }
+
+    private static void Append(StringBuilder sb, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+
+        lock (sb)
+        {
+            sb.Append(line).Append('\n');
+        }
+    }
+
+    public sealed record Result(int ExitCode, string Stdout, string Stderr)
+    {
+        public string[] StdoutLines => Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        public string[] StderrLines => Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+}
