@@ -80,7 +80,7 @@ public static class LevelLooks
         FogDensity = 0.0033f,
         Ambient = new(0.52f, 0.44f, 0.42f),
         Sun = new(1.00f, 0.74f, 0.46f),
-        SunAngles = new(20f, -62f, 0f),
+        SunAngles = new(12f, 160f, 0f),
         Ground = new(0.46f, 0.42f, 0.36f),
         Asphalt = new(0.31f, 0.30f, 0.30f),
         Backdrop = new(0.62f, 0.46f, 0.44f),

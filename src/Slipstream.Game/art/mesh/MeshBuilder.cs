@@ -22,6 +22,9 @@ public sealed class MeshBuilder
     /// </summary>
     public Vector2? FlatUv { get; set; }
 
+    /// <summary>The texture point the tops and bottoms of tiled boxes take.</summary>
+    public Vector2 RoofUv { get; set; }
+
     /// <summary>Every shape added from now on is placed by this transform (until the next call).</summary>
     public MeshBuilder Place(Matrix4x4 transform)
     {
@@ -74,31 +77,36 @@ public sealed class MeshBuilder
     /// <summary>An axis-aligned box (in the current placement) of one colour.</summary>
     public void Box(Vector3 center, Vector3 size, Color color) => Box(center, size, color, color, null);
 
-    /// <summary>A box with its own top colour; with <paramref name="uvTile"/> set, texture coordinates follow the size.</summary>
-    public void Box(Vector3 center, Vector3 size, Color sides, Color top, Vector2? uvTile)
+    /// <summary>
+    /// A box with its own top colour. With <paramref name="uvPerUnit"/> set, its sides carry texture
+    /// coordinates that grow with their size (a façade tiles over them: give the material a texture scale
+    /// of one tile), while its top and bottom take the single point <see cref="RoofUv"/>.
+    /// </summary>
+    public void Box(Vector3 center, Vector3 size, Color sides, Color top, Vector2? uvPerUnit)
     {
         var h = size * 0.5f;
         var c = center;
-        Vector2 tile = uvTile ?? Vector2.Zero;
         var flat = FlatUv;
-        if (uvTile is not null)
+        if (uvPerUnit is not null)
         {
             FlatUv = null;
         }
 
-        Vector2 Uv(float w, float hgt) => uvTile is null ? Vector2.One : new Vector2(w / tile.X, hgt / tile.Y);
+        var k = uvPerUnit ?? Vector2.Zero;
+        var alongZ = uvPerUnit is null ? Vector2.One : new Vector2(size.Z * k.X, size.Y * k.Y);
+        var alongX = uvPerUnit is null ? Vector2.One : new Vector2(size.X * k.X, size.Y * k.Y);
 
         // +x, -x
-        Quad(c + new Vector3(h.X, -h.Y, -h.Z), c + new Vector3(h.X, -h.Y, h.Z), c + new Vector3(h.X, h.Y, h.Z), c + new Vector3(h.X, h.Y, -h.Z), Vector3.UnitX, sides, Vector2.Zero, Uv(size.Z, size.Y));
-        Quad(c + new Vector3(-h.X, -h.Y, h.Z), c + new Vector3(-h.X, -h.Y, -h.Z), c + new Vector3(-h.X, h.Y, -h.Z), c + new Vector3(-h.X, h.Y, h.Z), -Vector3.UnitX, sides, Vector2.Zero, Uv(size.Z, size.Y));
+        Quad(c + new Vector3(h.X, -h.Y, -h.Z), c + new Vector3(h.X, -h.Y, h.Z), c + new Vector3(h.X, h.Y, h.Z), c + new Vector3(h.X, h.Y, -h.Z), Vector3.UnitX, sides, Vector2.Zero, alongZ);
+        Quad(c + new Vector3(-h.X, -h.Y, h.Z), c + new Vector3(-h.X, -h.Y, -h.Z), c + new Vector3(-h.X, h.Y, -h.Z), c + new Vector3(-h.X, h.Y, h.Z), -Vector3.UnitX, sides, Vector2.Zero, alongZ);
 
         // +z, -z
-        Quad(c + new Vector3(h.X, -h.Y, h.Z), c + new Vector3(-h.X, -h.Y, h.Z), c + new Vector3(-h.X, h.Y, h.Z), c + new Vector3(h.X, h.Y, h.Z), Vector3.UnitZ, sides, Vector2.Zero, Uv(size.X, size.Y));
-        Quad(c + new Vector3(-h.X, -h.Y, -h.Z), c + new Vector3(h.X, -h.Y, -h.Z), c + new Vector3(h.X, h.Y, -h.Z), c + new Vector3(-h.X, h.Y, -h.Z), -Vector3.UnitZ, sides, Vector2.Zero, Uv(size.X, size.Y));
+        Quad(c + new Vector3(h.X, -h.Y, h.Z), c + new Vector3(-h.X, -h.Y, h.Z), c + new Vector3(-h.X, h.Y, h.Z), c + new Vector3(h.X, h.Y, h.Z), Vector3.UnitZ, sides, Vector2.Zero, alongX);
+        Quad(c + new Vector3(-h.X, -h.Y, -h.Z), c + new Vector3(h.X, -h.Y, -h.Z), c + new Vector3(h.X, h.Y, -h.Z), c + new Vector3(-h.X, h.Y, -h.Z), -Vector3.UnitZ, sides, Vector2.Zero, alongX);
 
-        // Top and bottom: with a tiled picture (a façade) they take one plain corner texel, so roofs carry no windows.
-        var flat0 = uvTile is null ? Vector2.Zero : new Vector2(0.01f, 0.01f);
-        var flat1 = uvTile is null ? Vector2.One : new Vector2(0.02f, 0.02f);
+        // Top and bottom: with a tiled picture (a façade) they take one plain point, so roofs carry no windows.
+        var flat0 = uvPerUnit is null ? Vector2.Zero : RoofUv;
+        var flat1 = uvPerUnit is null ? Vector2.One : RoofUv;
         Quad(c + new Vector3(-h.X, h.Y, -h.Z), c + new Vector3(h.X, h.Y, -h.Z), c + new Vector3(h.X, h.Y, h.Z), c + new Vector3(-h.X, h.Y, h.Z), Vector3.UnitY, top, flat0, flat1);
         Quad(c + new Vector3(-h.X, -h.Y, h.Z), c + new Vector3(h.X, -h.Y, h.Z), c + new Vector3(h.X, -h.Y, -h.Z), c + new Vector3(-h.X, -h.Y, -h.Z), -Vector3.UnitY, sides, flat0, flat1);
         FlatUv = flat;

@@ -21,7 +21,7 @@ public static class NightDecorations
     private static Mesh Tower(int seed, int sections, bool twin = false)
     {
         var rng = new Random(seed);
-        var b = new MeshBuilder { FlatUv = FacadeTextures.WallUv };
+        var b = FacadeTextures.NewBuilder();
         foreach (float x in twin ? (ReadOnlySpan<float>)[-12f, 12f] : (ReadOnlySpan<float>)[0f])
         {
             float width = 16f + 6f * (float)rng.NextDouble();
@@ -29,7 +29,7 @@ public static class NightDecorations
             for (int i = 0; i < sections; i++)
             {
                 float h = 14f * (2 + rng.Next(3));
-                b.Box(new Vector3(x, y + h * 0.5f, 0f), new Vector3(width, h, width), Color.White, Color.White, FacadeTextures.Tile);
+                b.Box(new Vector3(x, y + h * 0.5f, 0f), new Vector3(width, h, width), Color.White, Color.White, FacadeTextures.PerUnit);
                 y += h;
                 width *= 0.78f;
             }
@@ -45,9 +45,9 @@ public static class NightDecorations
 
     private static Mesh Flats(int seed)
     {
-        var b = new MeshBuilder { FlatUv = FacadeTextures.WallUv };
-        b.Box(new Vector3(0f, 14f, 0f), new Vector3(14f, 28f, 36f), Color.White, Color.White, FacadeTextures.Tile);
-        b.Box(new Vector3(-10f, 7f, -12f), new Vector3(10f, 14f, 12f), Color.White, Color.White, FacadeTextures.Tile);
+        var b = FacadeTextures.NewBuilder();
+        b.Box(new Vector3(0f, 14f, 0f), new Vector3(14f, 28f, 36f), Color.White, Color.White, FacadeTextures.PerUnit);
+        b.Box(new Vector3(-10f, 7f, -12f), new Vector3(10f, 14f, 12f), Color.White, Color.White, FacadeTextures.PerUnit);
         b.FlatUv = FacadeTextures.BrightUv;
         b.Box(new Vector3(-7.05f, 28.8f, 0f), new Vector3(0.2f, 1.5f, 20f), new Color(0.7f, 0.4f, 1f));
         return b.Build($"deco-flats-{seed}");
@@ -55,7 +55,7 @@ public static class NightDecorations
 
     private static Mesh NeonBoard(Color frame, Color panel)
     {
-        var b = new MeshBuilder { FlatUv = FacadeTextures.WallUv };
+        var b = FacadeTextures.NewBuilder();
         foreach (float z in (ReadOnlySpan<float>)[-6f, 6f])
         {
             b.Box(new Vector3(0f, 6f, z), new Vector3(0.5f, 12f, 0.5f), Color.White);

@@ -20,8 +20,8 @@ public static class UrbanDecorations
     private static Mesh Factory(int seed)
     {
         var rng = new Random(seed);
-        var b = new MeshBuilder { FlatUv = FacadeTextures.WallUv };
-        b.Box(new Vector3(0f, 7f, 0f), new Vector3(26f, 14f, 40f), Color.White, new Color(0.6f, 0.6f, 0.6f), FacadeTextures.Tile);
+        var b = FacadeTextures.NewBuilder();
+        b.Box(new Vector3(0f, 7f, 0f), new Vector3(26f, 14f, 40f), Color.White, new Color(0.6f, 0.6f, 0.6f), FacadeTextures.PerUnit);
 
         // Saw-tooth roof lights.
         for (float z = -16f; z <= 16f; z += 8f)
@@ -80,13 +80,13 @@ public static class UrbanDecorations
     private static Mesh BrickBlock(int seed)
     {
         var rng = new Random(seed);
-        var b = new MeshBuilder { FlatUv = FacadeTextures.WallUv };
+        var b = FacadeTextures.NewBuilder();
         float z = -20f;
         while (z < 20f)
         {
             float w = 10f + 6f * (float)rng.NextDouble();
             float h = 3.5f * (3 + rng.Next(4));
-            b.Box(new Vector3(0f, h * 0.5f, z + w * 0.5f), new Vector3(14f, h, w), Color.White, new Color(0.45f, 0.42f, 0.4f), FacadeTextures.Tile);
+            b.Box(new Vector3(0f, h * 0.5f, z + w * 0.5f), new Vector3(14f, h, w), Color.White, new Color(0.45f, 0.42f, 0.4f), FacadeTextures.PerUnit);
             z += w + 0.3f;
         }
 

@@ -6,6 +6,12 @@ public static class RoadSurfaceMeshes
     /// <summary>How far the land reaches to either side; past the far decorations.</summary>
     public const float GroundHalfWidth = 320f;
 
+    /// <summary>The surface's texture coordinates are in world units; its material repeats one picture per road width and dash cycle.</summary>
+    public static readonly Vector2 SurfaceScale = new(1f / RoadTextures.SurfaceWidth, 1f / RoadTextures.DashCycle);
+
+    /// <summary>The land's texture coordinates are in world units; one picture per 20 units.</summary>
+    public static readonly Vector2 GroundScale = new(1f / 20f, 1f / 20f);
+
     private static readonly Lazy<Mesh> SurfaceMesh = new(BuildSurface);
     private static readonly Lazy<Mesh> GroundMesh = new(BuildGround);
 
@@ -19,7 +25,7 @@ public static class RoadSurfaceMeshes
         float h = RoadTextures.SurfaceWidth * 0.5f;
         float l = RoadLayout.BlockLength;
         var b = new MeshBuilder();
-        b.Quad(new Vector3(-h, 0.02f, 0f), new Vector3(h, 0.02f, 0f), new Vector3(h, 0.02f, l), new Vector3(-h, 0.02f, l), Vector3.UnitY, Color.White, Vector2.Zero, new Vector2(1f, l / RoadTextures.DashCycle));
+        b.Quad(new Vector3(-h, 0.02f, 0f), new Vector3(h, 0.02f, 0f), new Vector3(h, 0.02f, l), new Vector3(-h, 0.02f, l), Vector3.UnitY, Color.White, Vector2.Zero, new Vector2(2f * h, l));
         return b.Build("road-surface");
     }
 
@@ -31,8 +37,8 @@ public static class RoadSurfaceMeshes
 
         // Two strips, leaving the carriageway to the road surface.
         float inner = RoadTextures.SurfaceWidth * 0.5f - 0.2f;
-        b.Quad(new Vector3(-h, 0f, 0f), new Vector3(-inner, 0f, 0f), new Vector3(-inner, 0f, l), new Vector3(-h, 0f, l), Vector3.UnitY, Color.White, Vector2.Zero, new Vector2((h - inner) / 20f, l / 20f));
-        b.Quad(new Vector3(inner, 0f, 0f), new Vector3(h, 0f, 0f), new Vector3(h, 0f, l), new Vector3(inner, 0f, l), Vector3.UnitY, Color.White, Vector2.Zero, new Vector2((h - inner) / 20f, l / 20f));
+        b.Quad(new Vector3(-h, 0f, 0f), new Vector3(-inner, 0f, 0f), new Vector3(-inner, 0f, l), new Vector3(-h, 0f, l), Vector3.UnitY, Color.White, Vector2.Zero, new Vector2(h - inner, l));
+        b.Quad(new Vector3(inner, 0f, 0f), new Vector3(h, 0f, 0f), new Vector3(h, 0f, l), new Vector3(inner, 0f, l), Vector3.UnitY, Color.White, Vector2.Zero, new Vector2(h - inner, l));
         return b.Build("road-ground");
     }
 }

@@ -25,8 +25,8 @@ public static class StreetBlockArt
         var rng = new Random(seed);
         float l = RoadLayout.BlockLength;
         var props = new MeshBuilder();
-        var tall = new MeshBuilder { FlatUv = FacadeTextures.WallUv };
-        var low = new MeshBuilder { FlatUv = FacadeTextures.WallUv };
+        var tall = FacadeTextures.NewBuilder();
+        var low = FacadeTextures.NewBuilder();
         var glow = night ? new MeshBuilder() : null;
 
         var pavement = night ? new Color(0.22f, 0.22f, 0.25f) : new Color(0.72f, 0.71f, 0.69f);
@@ -91,7 +91,7 @@ public static class StreetBlockArt
             float tint = 0.85f + 0.2f * (float)rng.NextDouble();
             var wall = night ? Color.White : new Color(tint, tint, tint);
             var b = isTall ? tall : low;
-            b.Box(center, new Vector3(depth, height, width), wall, wall, FacadeTextures.Tile);
+            b.Box(center, new Vector3(depth, height, width), wall, wall, FacadeTextures.PerUnit);
 
             // Roof clutter, and a blinking-red beacon look on tall ones at night.
             b.Box(new Vector3(center.X, height + 0.6f, center.Z), new Vector3(depth * 0.3f, 1.2f, width * 0.3f), wall);

@@ -21,8 +21,8 @@ public static class UrbanBlockArt
         var rng = new Random(seed);
         float l = RoadLayout.BlockLength;
         var props = new MeshBuilder();
-        var brick = new MeshBuilder { FlatUv = FacadeTextures.WallUv };
-        var sheds = new MeshBuilder { FlatUv = FacadeTextures.WallUv };
+        var brick = FacadeTextures.NewBuilder();
+        var sheds = FacadeTextures.NewBuilder();
 
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
@@ -54,7 +54,7 @@ public static class UrbanBlockArt
             var center = new Vector3(-(16f + depth * 0.5f), height * 0.5f, z + width * 0.5f);
             float tint = 0.85f + 0.25f * (float)rng.NextDouble();
             var wall = new Color(tint, tint * 0.95f, tint * 0.9f);
-            brick.Box(center, new Vector3(depth, height, width), wall, new Color(0.45f, 0.42f, 0.4f), FacadeTextures.Tile);
+            brick.Box(center, new Vector3(depth, height, width), wall, new Color(0.45f, 0.42f, 0.4f), FacadeTextures.PerUnit);
 
             // A parapet and chimney stacks on the roof.
             brick.Box(new Vector3(center.X, height + 0.3f, center.Z), new Vector3(depth + 0.3f, 0.6f, width), wall);
@@ -89,7 +89,7 @@ public static class UrbanBlockArt
             float height = 8f + 6f * (float)rng.NextDouble();
             float depth = 28f;
             var center = new Vector3(26f + depth * 0.5f, height * 0.5f, cursor + width * 0.5f);
-            sheds.Box(center, new Vector3(depth, height, width), Color.White, new Color(0.5f, 0.52f, 0.55f), FacadeTextures.Tile);
+            sheds.Box(center, new Vector3(depth, height, width), Color.White, new Color(0.5f, 0.52f, 0.55f), FacadeTextures.PerUnit);
 
             // A pitched roof and loading doors on the yard side.
             sheds.Tapered(new Vector3(center.X, height + 1.2f, center.Z), new Vector2(depth, width), new Vector2(2f, width), 2.4f, 0f, new Color(0.8f, 0.8f, 0.8f));

@@ -10,7 +10,7 @@ namespace Slipstream.Game.Art;
 public static class SkyMeshes
 {
     /// <summary>Height of the cloud ceiling above the road.</summary>
-    public const float CeilingHeight = 240f;
+    public const float CeilingHeight = 130f;
 
     /// <summary>How far ahead of the camera the backdrop stands.</summary>
     public const float BackdropDistance = 820f;
@@ -18,7 +18,10 @@ public static class SkyMeshes
     private static readonly Lazy<Mesh> CeilingMesh = new(BuildCeiling);
     private static readonly Dictionary<LevelKind, Mesh> Backdrops = new();
 
-    /// <summary>A wide disc of sky facing down, opaque in the middle and clear at the rim; uv tiles 4 times.</summary>
+    /// <summary>The ceiling's material scale: its coordinates run to 8, the picture repeats 4 times across.</summary>
+    public static readonly Vector2 CeilingScale = new(0.5f, 0.5f);
+
+    /// <summary>A wide disc of sky facing down, opaque in the middle and clear at the rim.</summary>
     public static Mesh Ceiling => CeilingMesh.Value;
 
     public static Mesh Backdrop(LevelKind kind, LevelLook look)
@@ -53,8 +56,8 @@ public static class SkyMeshes
                 var p11 = Point(i + 1, j + 1, n, radius);
                 var p01 = Point(i, j + 1, n, radius);
                 float a = Fade(p00, p11, radius);
-                var uv0 = new Vector2(4f * i / n, 4f * j / n);
-                var uv1 = new Vector2(4f * (i + 1) / n, 4f * (j + 1) / n);
+                var uv0 = new Vector2(8f * i / n, 8f * j / n);
+                var uv1 = new Vector2(8f * (i + 1) / n, 8f * (j + 1) / n);
 
                 // One quad per cell with the alpha of its middle: cheap, and the fade is gentle enough.
                 b.Quad(p00, p10, p11, p01, -Vector3.UnitY, new Color(1f, 1f, 1f, a), uv0, uv1);

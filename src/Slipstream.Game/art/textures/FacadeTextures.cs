@@ -9,14 +9,26 @@ public static class FacadeTextures
     /// <summary>World size of one picture on a wall: (across, up).</summary>
     public static readonly Vector2 Tile = new(12f, 14f);
 
-    /// <summary>A point of plain wall, for flat-coloured parts of a mesh that carries a façade.</summary>
-    public static readonly Vector2 WallUv = new(0.01f, 0.01f);
+    /// <summary>
+    /// Façade meshes carry texture coordinates in world units (one per unit of wall); their material's
+    /// texture scale of one tile per picture makes the picture repeat.
+    /// </summary>
+    public static readonly Vector2 PerUnit = Vector2.One;
+
+    /// <summary>The texture scale a façade material takes.</summary>
+    public static readonly Vector2 Scale = new(1f / 12f, 1f / 14f);
+
+    /// <summary>A point of plain wall (in world units), for flat-coloured parts of a mesh that carries a façade.</summary>
+    public static readonly Vector2 WallUv = new(0.12f, 0.14f);
 
     /// <summary>
-    /// The middle of a window that is always lit white in the night pictures: unlit meshes draw neon,
-    /// beacons and lamps in their vertex colours from here. It reads the same however rows are flipped.
+    /// The middle of a window that is always lit white in the night pictures (in world units): unlit
+    /// meshes draw neon, beacons and lamps in their vertex colours from here, however rows are flipped.
     /// </summary>
-    public static readonly Vector2 BrightUv = new(0.875f, 0.125f);
+    public static readonly Vector2 BrightUv = new(10.5f, 1.75f);
+
+    /// <summary>A mesh builder whose untiled parts and roofs take plain wall.</summary>
+    public static MeshBuilder NewBuilder() => new() { FlatUv = WallUv, RoofUv = WallUv };
 
     private static readonly Dictionary<FacadeKind, Texture> Cache = new();
 
