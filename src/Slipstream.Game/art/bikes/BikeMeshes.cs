@@ -190,8 +190,8 @@ public static class BikeMeshes
         // Cones stand along y; tipped back so the flame streams behind the bike from the origin.
         b.Place(Matrix4x4.CreateRotationX(-MathF.PI / 2f));
         var color = core ? new Color(1f, 1f, 1f, 0.9f) : look.Flame.WithAlpha(0.75f);
-        float radius = (core ? 0.05f : 0.09f) * k;
-        float length = (core ? 0.5f : 1.0f) * k;
+        float radius = (core ? 0.07f : 0.14f) * k;
+        float length = (core ? 0.8f : 1.7f) * k;
         b.Cone(Vector3.Zero, radius, length, color, 10);
         return b.Build("bike-flame-" + (core ? "core-" : "") + look.Name);
     }

@@ -7,6 +7,7 @@ namespace Slipstream.Game.Art;
 public static class HudTextures
 {
     private static readonly Dictionary<(HudIcon, bool), Texture> Buttons = new();
+    private static readonly Dictionary<(Color, int), Texture> Cards = new();
     private static readonly Lazy<Texture> DialPicture = new(DrawDial);
     private static readonly Lazy<Texture> NeedlePicture = new(DrawNeedle);
     private static readonly Lazy<Texture> CoinPicture = new(DrawCoin);
@@ -24,6 +25,23 @@ public static class HudTextures
 
     /// <summary>Vertical streaks that tile top to bottom; scrolled, they rush past.</summary>
     public static Texture SpeedLines => LinesPicture.Value;
+
+    /// <summary>A rounded card picture of about the given width-to-height shape, so its corners stay round when stretched.</summary>
+    public static Texture Card(Color color, float aspect)
+    {
+        int height = 128;
+        int width = Math.Clamp((int)MathF.Round(height * aspect / 16f) * 16, 32, 512);
+        lock (Cards)
+        {
+            if (!Cards.TryGetValue((color, width), out var t))
+            {
+                t = DrawCard(color, width, height);
+                Cards[(color, width)] = t;
+            }
+
+            return t;
+        }
+    }
 
     public static Color IconColor(HudIcon icon) => icon switch
     {
@@ -80,15 +98,46 @@ public static class HudTextures
                 c.Rect(84, (int)y - 20, 12, 24, ink);
                 break;
             default:
-                // A flame.
-                c.Disc(64f, y + 12f, 20f, ink);
-                c.Line(50f, y + 4f, 64f, y - 34f, 14f, ink);
-                c.Line(78f, y + 4f, 64f, y - 34f, 14f, ink);
-                c.Disc(64f, y + 14f, 10f, face);
+                // A flame: a round foot rising to a tip, with a flicker beside it and a hot core.
+                for (int i = 0; i <= 20; i++)
+                {
+                    float t = i / 20f;
+                    float r = 20f * (1f - t) + 2f;
+                    c.Disc(64f + 6f * MathF.Sin(t * 3f), y + 14f - 46f * t, r, ink);
+                }
+
+                c.Disc(50f, y + 2f, 6f, ink);
+                c.Line(50f, y + 2f, 44f, y - 16f, 6f, ink);
+                for (int i = 0; i <= 10; i++)
+                {
+                    float t = i / 10f;
+                    c.Disc(64f + 3f * MathF.Sin(t * 3f), y + 16f - 22f * t, 9f * (1f - t) + 1f, face);
+                }
+
                 break;
         }
 
         return c.ToTexture($"hud-{icon}-{(pressed ? "down" : "up")}");
+    }
+
+    private static Texture DrawCard(Color color, int w, int h)
+    {
+        const float radius = 14f;
+        var c = new Canvas(w, h, Color.Clear);
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float dx = MathF.Max(MathF.Max(radius - x, x - (w - 1 - radius)), 0f);
+                float dy = MathF.Max(MathF.Max(radius - y, y - (h - 1 - radius)), 0f);
+                float edge = MathF.Sqrt(dx * dx + dy * dy) - radius;
+                float alpha = Math.Clamp(0.5f - edge, 0f, 1f);
+                float shade = 1.08f - 0.16f * y / (h - 1);
+                c.Set(x, y, new Color(MathF.Min(1f, color.R * shade), MathF.Min(1f, color.G * shade), MathF.Min(1f, color.B * shade), color.A * alpha));
+            }
+        }
+
+        return c.ToTexture($"hud-card-{color}-{w}");
     }
 
     private static Texture DrawDial()

@@ -13,8 +13,8 @@ public sealed class LevelLook
 
     public required Color Fog { get; init; }
 
-    /// <summary>Exponential-squared fog per world unit: traffic spawned 380 ahead comes out of the haze.</summary>
-    public float FogDensity { get; init; } = 0.0031f;
+    /// <summary>Exponential-squared fog per world unit: traffic spawned 380 ahead is already half visible.</summary>
+    public float FogDensity { get; init; } = 0.0024f;
 
     public required Color Ambient { get; init; }
 

@@ -29,8 +29,8 @@ public static class StreetBlockArt
         var low = FacadeTextures.NewBuilder();
         var glow = night ? new MeshBuilder() : null;
 
-        var pavement = night ? new Color(0.22f, 0.22f, 0.25f) : new Color(0.72f, 0.71f, 0.69f);
-        var kerb = night ? new Color(0.32f, 0.32f, 0.35f) : new Color(0.60f, 0.60f, 0.60f);
+        var pavement = night ? new Color(0.22f, 0.22f, 0.25f) : new Color(0.56f, 0.55f, 0.53f);
+        var kerb = night ? new Color(0.32f, 0.32f, 0.35f) : new Color(0.68f, 0.68f, 0.68f);
         var lampHead = night ? new Color(0.9f, 0.85f, 0.7f) : new Color(0.55f, 0.56f, 0.58f);
 
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])

@@ -117,7 +117,17 @@ public static class FacadeTextures
                     default:
                         if (bay == 3 && (row == 0 || row == 3))
                         {
-                            c.Rect(x0 + 3, y0 + 3, cell - 6, cell - 6, Color.White);
+                            // The always-lit window: as big as the others, a touch whiter.
+                            bool flats = kind == FacadeKind.NightFlats;
+                            var lit = new Color(1f, 0.96f, 0.88f);
+                            if (flats)
+                            {
+                                c.Rect(x0 + 9, y0 + 8, cell - 18, cell - 13, lit);
+                            }
+                            else
+                            {
+                                c.Rect(x0 + 3, y0 + 6, cell - 6, cell - 11, lit);
+                            }
                         }
                         else
                         {

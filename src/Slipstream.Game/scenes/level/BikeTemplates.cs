@@ -12,14 +12,18 @@ internal static class BikeTemplates
     /// <summary>Every bike starts on the right-hand (same-way) half, on the start line.</summary>
     public static readonly Vector3 Start = new(RoadLayout.Lanes[2], 0f, RoadLayout.StartZ);
 
-    /// <summary>Multiplies both the steering and the forward speed.</summary>
-    private const float TurnSpeed = 2f;
+    /// <summary>Multiplies both the steering (16 units a second at full tilt) and the forward speed.</summary>
+    private const float TurnSpeed = 4f;
 
-    /// <summary>Forward speed before the factors, per slot: 30 units a second for the first bike, 44 for the truck.</summary>
-    private static readonly float[] CarSpeeds = [15f, 16.25f, 17.5f, 18.75f, 20f, 22f];
+    /// <summary>
+    /// Forward speed before the factors, per slot: 136 units a second for the first bike, 180 for the
+    /// truck. Every bike outruns a flying coin's fixed step of 2 units a frame, so a touched coin falls
+    /// behind the bike and is collected.
+    /// </summary>
+    private static readonly float[] CarSpeeds = [34f, 36f, 38f, 40f, 42f, 45f];
 
-    /// <summary>Added to the speed every frame: about +0.1 units a second, every second.</summary>
-    private const float Difficulty = 0.0008f;
+    /// <summary>Added to the speed every frame: about +0.2 units a second, every second (+65 over five minutes).</summary>
+    private const float Difficulty = 0.0009f;
 
     public static List<SceneObject> Build(LevelContext level)
     {
@@ -51,8 +55,8 @@ internal static class BikeTemplates
         effect.Placement.LocalPosition = shape.ExhaustTip;
         Parts.Child(effect, "Flame", BikeMeshes.Flame(look, core: false), Parts.Glow("flame", Color.White));
         Parts.Child(effect, "FlameCore", BikeMeshes.Flame(look, core: true), Parts.Glow("flame-core", Color.White));
-        var glow = Parts.Child(effect, "FlameGlow", PickupMeshes.FacingQuad, Parts.Glow("flame-glow", look.Flame.WithAlpha(0.9f), GlowTextures.Glow), new Vector3(0f, 0f, -0.3f));
-        glow.Placement.LocalScale = new Vector3(1.1f, 1.1f, 1f) * look.Size;
+        var glow = Parts.Child(effect, "FlameGlow", PickupMeshes.FacingQuad, Parts.Glow("flame-glow", look.Flame.WithAlpha(0.8f), GlowTextures.Glow), new Vector3(0f, 0f, -0.5f));
+        glow.Placement.LocalScale = new Vector3(1.5f, 1.5f, 1f) * look.Size;
 
         if (level.Night)
         {
@@ -99,7 +103,7 @@ internal static class BikeTemplates
 
         var truck = Control(t, slot, body, wheels, anchor, Angles.Euler(-6f, 0f, 0f));
         truck.limits = [-8.2f, 8.2f];
-        truck.tilt = 1.2f;
+        truck.tilt = 0.6f;
         return t;
     }
 
@@ -147,7 +151,7 @@ internal static class BikeTemplates
         bike.turnSpeed = TurnSpeed;
         bike.carSpeed = CarSpeeds[slot];
         bike.difficulty = Difficulty;
-        bike.tilt = 2.2f;
+        bike.tilt = 1.1f;
         bike.carBody = body.Placement;
         bike.wheelObjs = wheels;
 

@@ -16,8 +16,8 @@ internal static class LevelCamera
         var w = level.World;
         var obj = w.CreateObject("Main Camera");
         obj.Tag = Camera.MainCameraTag;
-        obj.Placement.Position = BikeTemplates.Start + new Vector3(0f, 5.4f, -13f);
-        obj.Placement.Rotation = Angles.Euler(13f, 0f, 0f);
+        obj.Placement.Position = new Vector3(0f, 4.4f, BikeTemplates.Start.Z - 10.5f);
+        obj.Placement.Rotation = Angles.Euler(12f, 0f, 0f);
         var cam = obj.AddComponent<Camera>();
         cam.FieldOfView = 60f;
         cam.NearPlane = 0.3f;
@@ -27,8 +27,8 @@ internal static class LevelCamera
         cam.Depth = 0f;
 
         var chase = obj.AddComponent<BIKECamera>();
-        chase.OffectTypes = [new Vector3(0f, 5.4f, -13f), new Vector3(0f, 3.1f, -8.5f), new Vector3(0f, 14f, -21f)];
-        chase.camRotations = [new Vector3(13f, 0f, 0f), new Vector3(7f, 0f, 0f), new Vector3(26f, 0f, 0f)];
+        chase.OffectTypes = [new Vector3(0f, 4.4f, -10.5f), new Vector3(0f, 2.6f, -6.5f), new Vector3(0f, 13f, -19f)];
+        chase.camRotations = [new Vector3(12f, 0f, 0f), new Vector3(6f, 0f, 0f), new Vector3(26f, 0f, 0f)];
         chase.camIndex = 0;
         level.MainCamera = cam;
         level.UiCamera = UiKit.CreateCamera(w);

@@ -8,12 +8,16 @@ namespace Slipstream.Game.Scenes;
 /// </summary>
 internal static class LevelMenus
 {
+    /// <summary>Menus stand nearer the UI camera than the riding widgets, so they and their dimmer cover them.</summary>
+    private const float MenuDepth = 5f;
+
     public static (MeshRenderer Resume, MeshRenderer MainMenu) BuildPause(LevelContext level, UIControl ui)
     {
         var w = level.World;
         var menu = w.CreateObject("PauseMenu");
         menu.Layer = Layers.UI;
         var group = UiKit.CreateGroup(w, "PauseCentre", level.UiCamera, UiAnchorPoint.Center, Vector2.Zero, menu);
+        InFront(group, MenuDepth);
         HudStyle.Dimmer(w, group);
         var slide = w.CreateObject("PauseSlide", group);
         slide.AddComponent<tweens>().buttonTween = Tweenbuttons.bringToTop;
@@ -33,6 +37,7 @@ internal static class LevelMenus
         menu.Layer = Layers.UI;
         var results = menu.AddComponent<EndScoreDisplayer>();
         var group = UiKit.CreateGroup(w, "ResultsCentre", level.UiCamera, UiAnchorPoint.Center, Vector2.Zero, menu);
+        InFront(group, MenuDepth);
         HudStyle.Dimmer(w, group);
         var slide = w.CreateObject("ResultsSlide", group);
         slide.AddComponent<tweens>().buttonTween = Tweenbuttons.bringToTop;
@@ -45,7 +50,7 @@ internal static class LevelMenus
 
         // The sticker grows to three times this size when a best distance falls.
         var sticker = w.CreateObject("NewSticker", slide);
-        sticker.Placement.LocalPosition = new Vector3(2.9f, 2.55f, -0.1f);
+        sticker.Placement.LocalPosition = new Vector3(3.15f, 3.3f, -0.1f);
         sticker.Placement.LocalRotation = Angles.Euler(0f, 0f, 12f);
         sticker.Placement.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         HudStyle.Panel(w, sticker, "StickerFace", Vector2.Zero, new Vector2(0.66f, 0.26f), new Color(1f, 0.3f, 0.25f), 0f);
@@ -77,6 +82,7 @@ internal static class LevelMenus
         var screen = w.CreateObject("Loading");
         screen.Layer = Layers.UI;
         var group = UiKit.CreateGroup(w, "LoadingCentre", level.UiCamera, UiAnchorPoint.Center, Vector2.Zero, screen);
+        InFront(group, MenuDepth - 1f);
         UiKit.CreatePanel(w, group, "LoadingBackdrop", Vector2.Zero, new Vector2(60f, 14f), new Color(0.04f, 0.05f, 0.1f), null, 0.5f);
         var spinner = UiKit.CreatePanel(w, group, "Spinner", new Vector2(0f, 0.6f), new Vector2(2f, 2f), Color.White, MenuTextures.Spinner, 0.1f);
         spinner.SceneObject.AddComponent<ObjectRotaion>().rot = new Vector3(0f, 0f, -240f);
@@ -84,6 +90,8 @@ internal static class LevelMenus
         screen.SetActive(false);
         ui.Loading = screen;
     }
+
+    private static void InFront(SceneObject group, float depth) => group.GetComponent<UiAnchor>()!.depth = depth;
 
     /// <summary>One line of the results: its name on the left, the counted value on the right.</summary>
     private static TextLabel Row(World w, SceneObject parent, string name, float y, string title)

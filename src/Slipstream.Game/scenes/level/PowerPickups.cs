@@ -4,11 +4,14 @@ namespace Slipstream.Game.Scenes;
 
 /// <summary>
 /// The power-ups: the coin magnet, instant nitrous, the invisibility shield and the levitation ramp (a
-/// pad on the road that lifts the bike high over the traffic, and 220 units on a gate that sets it down
+/// pad on the road that lifts the bike high over the traffic, and 600 units on a gate that sets it down
 /// with the shield on). Pickups spawn at height 5; everything on them is hung down to the road.
 /// </summary>
 internal static class PowerPickups
 {
+    /// <summary>How far beyond the lift pad the landing gate stands: about four seconds of flight.</summary>
+    private const float LandingGateAhead = 600f;
+
     /// <summary>Pickups spawn this high: their parts hang this far down.</summary>
     private const float Drop = -5f;
 
@@ -65,7 +68,7 @@ internal static class PowerPickups
         pad.AddComponent<AudioSource>().Clip = RideSounds.Lift;
         pad.AddComponent<Lavitation>();
 
-        var gate = Parts.Child(t, "LandingGate", PickupMeshes.Gate, Parts.Painted("lift-gate", new Color(0.12f, 0.06f, 0.2f)), new Vector3(0f, Drop, 220f));
+        var gate = Parts.Child(t, "LandingGate", PickupMeshes.Gate, Parts.Painted("lift-gate", new Color(0.12f, 0.06f, 0.2f)), new Vector3(0f, Drop, LandingGateAhead));
         var ring = Parts.Child(gate, "GateGlow", PickupMeshes.FacingQuad, Parts.Glow("gate-glow", violet.WithAlpha(0.6f), GlowTextures.Glow), new Vector3(0f, Lavitation.LiftHeight + 1f, 0f));
         ring.Placement.LocalScale = new Vector3(26f, 18f, 1f);
         Parts.Box(gate, new Vector3(0f, 32f, 0f), new Vector3(34f, 70f, 4f), trigger: true);

@@ -4,8 +4,8 @@ namespace Slipstream.Game.Scenes;
 
 /// <summary>
 /// The traffic of a level: cars, hatchbacks and vans both ways, a bus coming towards the bike and a lorry
-/// going its way (heavy vehicles: one at a time). Same-way traffic is slower than even a braking bike,
-/// so the bike always passes it. Each vehicle carries a long close-call volume beside it: riding past
+/// going its way (heavy vehicles: one at a time). Same-way traffic crawls slower than even a bike that
+/// has braked (24 units a second), so the bike always passes it and it always goes. Each vehicle carries a long close-call volume beside it: riding past
 /// close enough, the bike travels well over 20 units inside it at any speed, and earns the "+ 10".
 /// </summary>
 internal static class TrafficTemplates
@@ -19,20 +19,20 @@ internal static class TrafficTemplates
     {
         var entries = new List<Entry>
         {
-            new(level.Kind == LevelKind.City ? VehicleKind.Taxi : VehicleKind.Sedan, false, 11f, 0),
-            new(VehicleKind.Sedan, true, 20f, 1),
-            new(VehicleKind.Hatchback, false, 10f, 2),
-            new(level.Kind == LevelKind.City ? VehicleKind.Taxi : VehicleKind.Hatchback, true, 18f, 3),
-            new(VehicleKind.Van, false, 9f, 4),
-            new(VehicleKind.Van, true, 16f, 5),
-            new(VehicleKind.Bus, true, 14f, 1),
+            new(level.Kind == LevelKind.City ? VehicleKind.Taxi : VehicleKind.Sedan, false, 12f, 0),
+            new(VehicleKind.Sedan, true, 32f, 1),
+            new(VehicleKind.Hatchback, false, 11f, 2),
+            new(level.Kind == LevelKind.City ? VehicleKind.Taxi : VehicleKind.Hatchback, true, 30f, 3),
+            new(VehicleKind.Van, false, 10f, 4),
+            new(VehicleKind.Van, true, 27f, 5),
+            new(VehicleKind.Bus, true, 24f, 1),
             new(VehicleKind.Lorry, false, 8f, 0),
         };
         if (level.Kind == LevelKind.Urban)
         {
             // The outskirts' heavy traffic: more vans and lorries on the road.
-            entries.Add(new(VehicleKind.Lorry, true, 13f, 2));
-            entries.Add(new(VehicleKind.Van, false, 9f, 3));
+            entries.Add(new(VehicleKind.Lorry, true, 22f, 2));
+            entries.Add(new(VehicleKind.Van, false, 10f, 3));
         }
 
         var beam = level.Night ? Parts.Glow("headlight-beam", new Color(1f, 0.95f, 0.8f, 0.55f), GlowTextures.Beam) : null;
@@ -76,7 +76,7 @@ internal static class TrafficTemplates
 
         // Long along the road, so a pass at closing speed still covers well over 20 units inside it.
         var close = t.CreateChild("CloseCall");
-        float ahead = e.Oncoming ? 19f : 13f;
+        float ahead = e.Oncoming ? 13f : 9f;
         Parts.Box(close, new Vector3(0f, 1.5f, 0f), new Vector3(spec.Width + 2f * CloseReach, 3f, spec.Length + 2f * ahead), trigger: true);
         close.AddComponent<CloseCall>();
 
