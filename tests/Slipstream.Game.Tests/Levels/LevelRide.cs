@@ -12,11 +12,11 @@ internal sealed class LevelRide
 {
     private readonly HashSet<string> _decorationNames = new();
 
-    private LevelRide(World world, Autopilot pilot)
+    private LevelRide(World world, Autopilot? pilot)
     {
         World = world;
         Pilot = pilot;
-        Host = new HeadlessHost(world) { BeforeFrame = pilot.BeforeFrame };
+        Host = new HeadlessHost(world) { BeforeFrame = pilot is null ? null : pilot.BeforeFrame };
         Controller = world.FindComponent<GamePlayController>() ?? throw new InvalidOperationException("The level has no run controller.");
         foreach (var t in Controller.sideTres)
         {
@@ -26,7 +26,8 @@ internal sealed class LevelRide
 
     public World World { get; }
 
-    public Autopilot Pilot { get; }
+    /// <summary>The autopilot riding, or none when the test steers.</summary>
+    public Autopilot? Pilot { get; }
 
     public HeadlessHost Host { get; }
 
@@ -40,13 +41,13 @@ internal sealed class LevelRide
 
     public int DecorationsSeen { get; private set; }
 
-    public static LevelRide Start(string scene, int seed = 1, IPreferenceStore? prefs = null)
+    public static LevelRide Start(string scene, int seed = 1, IPreferenceStore? prefs = null, bool autopilot = true)
     {
         GameStatics.ResetForProgramStart();
         var world = new World(new WorldOptions { Seed = seed, RethrowFaults = true, Prefs = prefs ?? new MemoryPreferenceStore() });
         GameScenes.RegisterAll(world);
         world.Scenes.LoadNow(scene);
-        return new LevelRide(world, new Autopilot(seed));
+        return new LevelRide(world, autopilot ? new Autopilot(seed) : null);
     }
 
     /// <summary>Rides for a number of game seconds, looking over the scene after every frame.</summary>
