@@ -121,8 +121,8 @@ public static class TruckMeshes
     private static Mesh BuildFlame()
     {
         var b = new MeshBuilder();
-        b.Cone(Vector3.Zero, 0.16f, 1.3f, new Color(1f, 0.55f, 0.15f, 0.8f), 10);
-        b.Cone(Vector3.Zero, 0.08f, 0.7f, new Color(1f, 0.95f, 0.8f, 0.9f), 10);
+        b.Cone(Vector3.Zero, 0.14f, 0.9f, new Color(1f, 0.55f, 0.15f, 0.8f), 10);
+        b.Cone(Vector3.Zero, 0.07f, 0.5f, new Color(1f, 0.95f, 0.8f, 0.9f), 10);
         return b.Build("truck-flame");
     }
 }

@@ -36,11 +36,11 @@ public static class SkyTextures
     {
         const int s = 256;
         var c = new Canvas(s, s, Color.Clear, 4242u);
-        for (int i = 0; i < 260; i++)
+        for (int i = 0; i < 90; i++)
         {
             float x = c.NextFloat() * s;
             float y = c.NextFloat() * s;
-            float size = 0.5f + c.NextFloat() * c.NextFloat() * 1.4f;
+            float size = 0.6f + c.NextFloat() * c.NextFloat() * 1.2f;
             float warm = c.NextFloat();
             var tint = warm < 0.2f ? new Color(1f, 0.85f, 0.7f) : warm > 0.85f ? new Color(0.75f, 0.85f, 1f) : Color.White;
             c.Disc(x, y, size, tint);

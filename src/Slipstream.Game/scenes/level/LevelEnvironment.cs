@@ -64,10 +64,16 @@ internal static class LevelEnvironment
 
     private static Material CeilingMaterial(LevelContext level)
     {
-        var m = level.Night
-            ? Parts.Glow("stars", Color.White, SkyTextures.Stars)
-            : Parts.Glow("clouds", level.Look.Clouds, SkyTextures.Clouds);
-        m.TextureScale = SkyMeshes.CeilingScale;
-        return m;
+        if (level.Night)
+        {
+            // Stars repeat more often than clouds: they are small and many.
+            var stars = Parts.Glow("stars", Color.White, SkyTextures.Stars);
+            stars.TextureScale = SkyMeshes.CeilingScale * 4f;
+            return stars;
+        }
+
+        var clouds = Parts.Glow("clouds", level.Look.Clouds, SkyTextures.Clouds);
+        clouds.TextureScale = SkyMeshes.CeilingScale;
+        return clouds;
     }
 }

@@ -19,8 +19,8 @@ internal static class LevelMenus
         var group = UiKit.CreateGroup(w, "PauseCentre", level.UiCamera, UiAnchorPoint.Center, Vector2.Zero, menu);
         InFront(group, MenuDepth);
         HudStyle.Dimmer(w, group);
-        var slide = w.CreateObject("PauseSlide", group);
-        slide.AddComponent<tweens>().buttonTween = Tweenbuttons.bringToTop;
+        // No slide here: the pause menu comes up with the clock stopped, and tweens stand still with it.
+        var slide = w.CreateObject("PauseCard", group);
         HudStyle.Card(w, slide, new Vector2(0f, 0.1f), new Vector2(5.4f, 4.2f));
         HudStyle.Label(w, slide, "PauseTitle", new Vector2(0f, 1.45f), "PAUSED", 0.7f, HudStyle.Gold, bold: true);
         var resume = HudStyle.Button(w, slide, "resume", new Vector2(0f, 0.25f), new Vector2(3.6f, 0.95f), "RESUME", HudStyle.Go, 0.42f);
