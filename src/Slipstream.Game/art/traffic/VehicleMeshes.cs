@@ -114,6 +114,14 @@ public static class VehicleMeshes
         b.Box(new Vector3(0f, sill + 0.12f, l * 0.5f + 0.02f), new Vector3(w * 0.98f, 0.24f, 0.1f), Trim);
         b.Box(new Vector3(0f, sill + 0.12f, -l * 0.5f - 0.02f), new Vector3(w * 0.98f, 0.24f, 0.1f), Trim);
 
+        // Rear doors: two windows and the seam between them.
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            b.Box(new Vector3(side * w * 0.24f, sill + bodyH * 0.7f, -l * 0.5f - 0.005f), new Vector3(w * 0.34f, bodyH * 0.26f, 0.02f), Glass);
+        }
+
+        b.Box(new Vector3(0f, sill + bodyH * 0.45f, -l * 0.5f - 0.008f), new Vector3(0.04f, bodyH * 0.85f, 0.02f), Trim);
+
         // A side stripe and the cab windows.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {

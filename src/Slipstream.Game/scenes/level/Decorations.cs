@@ -22,6 +22,12 @@ internal static class Decorations
             var t = level.World.CreateTemplate(d.Name);
             Parts.Show(t, d.Mesh, material);
             t.AddComponent<Destroyer>();
+            if (d.Name.StartsWith("Rocks", StringComparison.Ordinal))
+            {
+                // Rocks take a turn of their own as well, so two of them never lie the same way.
+                t.AddComponent<rockRotate>();
+            }
+
             list.Add(t);
         }
 
