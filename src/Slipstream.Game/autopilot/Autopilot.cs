@@ -311,18 +311,18 @@ public sealed class Autopilot
             if (_nitrousLeft <= 0f || !clear || NitrousIndicator.NitrousCount <= 1f)
             {
                 ReleaseNitrous(input);
-                _nitrousCooldown = 3f + 5f * (float)_random.NextDouble();
+                _nitrousCooldown = 2f + 4f * (float)_random.NextDouble();
             }
 
             return;
         }
 
         _nitrousCooldown -= dt;
-        if (_nitrousCooldown <= 0f && clear && NitrousIndicator.NitrousCount > 12f)
+        if (_nitrousCooldown <= 0f && clear && NitrousIndicator.NitrousCount > 8f)
         {
             input.SetKey(KeyCode.UpArrow, true);
             _nitrousHeld = true;
-            _nitrousLeft = 1.2f + 2.5f * (float)_random.NextDouble();
+            _nitrousLeft = 1.5f + 3f * (float)_random.NextDouble();
         }
     }
 

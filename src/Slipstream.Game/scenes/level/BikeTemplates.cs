@@ -42,6 +42,7 @@ internal static class BikeTemplates
         var shape = BikeShape.Of(look);
         var t = Root(level, look.Name, slot, shape.Collider.Center, shape.Collider.Size, RideSounds.Engine);
         Shadow(t, shadow, new Vector3(1.3f * shape.Scale, 1f, 2.8f * shape.Scale * look.Length));
+        Aura(t, shape.Collider.Center + new Vector3(0f, 0.1f, 0f), new Vector3(1.9f, 2.3f, 3.3f) * shape.Scale);
 
         var anchor = t.CreateChild("BackAnchor");
         var body = Parts.Child(anchor, "Body", BikeMeshes.Frame(look), Parts.Painted("bike-" + look.Name));
@@ -74,6 +75,7 @@ internal static class BikeTemplates
         const float r = TruckMeshes.WheelRadius;
         var t = Root(level, "Truck", slot, new Vector3(0f, 1.7f, 0f), new Vector3(2.3f, 3.4f, 6.4f), RideSounds.TruckEngine);
         Shadow(t, shadow, new Vector3(3.2f, 1f, 8f));
+        Aura(t, new Vector3(0f, 1.8f, 0f), new Vector3(3.6f, 4.4f, 8f));
 
         var anchor = t.CreateChild("BackAnchor");
         var body = Parts.Child(anchor, "Body", TruckMeshes.Body, Parts.Painted("truck-body"));
@@ -125,6 +127,15 @@ internal static class BikeTemplates
         source.Volume = 0.5f;
         hum.AddComponent<EngineHum>().source = source;
         return t;
+    }
+
+    /// <summary>The shield's bubble, shown while invisibility is on.</summary>
+    private static void Aura(SceneObject t, Vector3 center, Vector3 size)
+    {
+        var bubble = Parts.Child(t, "ShieldAura", Mesh.Sphere, new Material("shield-aura") { Color = PickupMeshes.ShieldCyan.WithAlpha(0.22f), Emission = new Color(0.15f, 0.45f, 0.5f), Transparent = true }, center);
+        bubble.Placement.LocalScale = size;
+        bubble.SetActive(false);
+        t.AddComponent<ShieldAura>().aura = bubble;
     }
 
     private static void Shadow(SceneObject t, Material shadow, Vector3 size)
