@@ -5,18 +5,14 @@ namespace Slipstream.Hosting;
 /// <summary>Chooses the driver the command line asked for.</summary>
 public static class DriverFactory
 {
-    /// <summary>
-    /// The driver for these options, or none. False with a message when a driver was asked for that this
-    /// build does not have: the autopilot's adapter is added here once the game's autopilot exists.
-    /// </summary>
+    /// <summary>The driver for these options, or none; the autopilot shares the game's seed so a seeded ride repeats.</summary>
     public static bool TryCreate(HostOptions options, out IDriver? driver, out string error)
     {
         driver = null;
         error = "";
         if (options.Autopilot)
         {
-            error = "--autopilot: this build has no autopilot yet.";
-            return false;
+            driver = new AutopilotDriver(options.Seed ?? 1);
         }
 
         return true;
