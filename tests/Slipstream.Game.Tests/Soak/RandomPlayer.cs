@@ -14,12 +14,13 @@ internal sealed class RandomPlayer : IDriver
 {
     private static readonly KeyCode[] Keys =
     [
-        KeyCode.Escape, KeyCode.P, KeyCode.Space, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow,
+        KeyCode.P, KeyCode.Space, KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow,
         KeyCode.RightControl, KeyCode.G, KeyCode.C, KeyCode.A, KeyCode.M, KeyCode.Return, KeyCode.F11, KeyCode.Alpha1,
     ];
 
-    // The wiping developer keys are rarer, so progress has time to pile up between wipes.
-    private static readonly KeyCode[] RareKeys = [KeyCode.D, KeyCode.Q];
+    // Rarer: the wiping developer keys, so progress has time to pile up between wipes, and the back key,
+    // which quits from the main menu and would keep the soak on the splash screen.
+    private static readonly KeyCode[] RareKeys = [KeyCode.D, KeyCode.Q, KeyCode.Escape, KeyCode.Escape];
 
     private readonly Random _random;
     private readonly List<Vector2> _buttons = new();
@@ -123,7 +124,7 @@ internal sealed class RandomPlayer : IDriver
             return;
         }
 
-        var key = _random.Next(40) == 0 ? RareKeys[_random.Next(RareKeys.Length)] : Keys[_random.Next(Keys.Length)];
+        var key = _random.Next(12) == 0 ? RareKeys[_random.Next(RareKeys.Length)] : Keys[_random.Next(Keys.Length)];
         if (input.GetKey(key))
         {
             return;

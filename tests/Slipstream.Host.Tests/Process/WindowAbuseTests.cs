@@ -4,10 +4,10 @@ using System.Text.Json;
 namespace Slipstream.Host.Tests.Process;
 
 /// <summary>
-/// The real window on a virtual display with no sound card, treated badly while it runs: squeezed to one
-/// pixel by one, hidden (unmapped, as a minimised window is) and shown again, and the whole process
-/// stopped for five seconds and let go. The game keeps running its frames, says only that it has no sound,
-/// and exits cleanly with every game frame it was asked for.
+/// The real window on a virtual display with no sound card, a ride on the autopilot treated badly while it
+/// runs: squeezed to one pixel by one, hidden (unmapped, as a minimised window is) and shown again, and the
+/// whole process stopped for five seconds and let go. The game keeps running its frames, says only that it
+/// has no sound, and exits cleanly with every game frame it was asked for.
 /// </summary>
 [Collection("Child processes")]
 public sealed class WindowAbuseTests
@@ -20,7 +20,7 @@ public sealed class WindowAbuseTests
         string script = Path.Combine(child.Scratch, "abuse.sh");
         File.WriteAllText(script, """
             set -u
-            dotnet "$1" --scene devTest --seconds 12 --summary --prefs "$2" &
+            dotnet "$1" --scene highWayGameplay --autopilot --seed 4 --seconds 12 --summary --prefs "$2" &
             game=$!
             win=$(xdotool search --sync --name Slipstream | head -1)
             sleep 1.5
