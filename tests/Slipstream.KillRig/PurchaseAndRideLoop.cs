@@ -81,24 +81,44 @@ internal sealed class PurchaseAndRideLoop
 
     private void Ride()
     {
-        // Weaving at random ends in a crash soon enough; the results bank the run two seconds after it.
+        // Steering for the nearest vehicle ahead ends the ride soon.
         for (int f = 0; f < 3600 && !GamePlayController.isGameEnded; f++)
         {
-            if (f % 30 == 0)
-            {
-                _world.Input.SetTiltOverride((float)(_random.NextDouble() * 2 - 1));
-            }
-
+            _world.Input.SetTiltOverride(TowardsTraffic());
             _host.Step();
         }
 
         _world.Input.SetTiltOverride(null);
-        _host.StepSeconds(4f);
+
+        // The results bank the coins as they show and store a new best once the distance has counted up.
+        _host.StepSeconds(9f);
         if (_random.Next(2) == 0 && Tap("PlayAgain"))
         {
             _host.StepSeconds(1f);
             Ride();
         }
+    }
+
+    private float TowardsTraffic()
+    {
+        var bike = playerBIKEControl.thisPosition;
+        float bestZ = float.MaxValue;
+        float tilt = 0f;
+        foreach (var o in _world.Objects)
+        {
+            if (o.Tag == "trafficCar" && !o.IsDestroyed)
+            {
+                var p = o.Placement.Position;
+                float ahead = p.Z - bike.Z;
+                if (ahead > 0f && ahead < bestZ)
+                {
+                    bestZ = ahead;
+                    tilt = Math.Clamp((p.X - bike.X) * 0.3f, -1f, 1f);
+                }
+            }
+        }
+
+        return tilt;
     }
 
     private bool Tap(string button)
