@@ -25,7 +25,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ResourceCache<EngineMesh, GpuMesh> _meshes;
     private readonly ResourceCache<EngineTexture, GpuTexture> _textures;
     private readonly ResourceCache<TextLabel, LabelMesh> _labels;
-    private readonly LitShader _shader;
+    private readonly LitShader _perPixel;
+    private readonly LitShader _perCorner;
     private readonly GameFont _regular;
     private readonly GameFont _bold;
     private readonly Texture2D _white;
@@ -39,10 +40,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes = new ResourceCache<EngineMesh, GpuMesh>(static m => new GpuMesh(m.Shape == MeshShape.Custom ? m : BuiltinShapes.For(m.Shape)));
         _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t));
         _labels = new ResourceCache<TextLabel, LabelMesh>(static _ => new LabelMesh());
-        _shader = new LitShader();
-        if (!_shader.Valid)
+        _perPixel = new LitShader(ShaderSource.Vertex, ShaderSource.Fragment);
+        if (!_perPixel.Valid)
         {
             log.Error("The surface shader did not compile; surfaces are drawn unlit.");
+        }
+
+        // Surfaces no point light reaches (most of them) use the cheaper per-corner shader where it compiles.
+        var perCorner = new LitShader(GouraudShaderSource.Vertex, GouraudShaderSource.Fragment);
+        if (perCorner.Valid || !_perPixel.Valid)
+        {
+            _perCorner = perCorner;
+        }
+        else
+        {
+            log.Warn("The per-corner surface shader did not compile; every surface is lit per pixel.");
+            perCorner.Dispose();
+            _perCorner = _perPixel;
         }
 
         _regular = new GameFont(FontFiles.Find(bold: false), log.Warn);
@@ -50,9 +64,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = Raylib.LoadMaterialDefault();
         _materialLoaded = true;
-        if (_shader.Valid)
+        if (_perPixel.Valid)
         {
-            _material.Shader = _shader.Shader;
+            _material.Shader = _perCorner.Shader;
         }
     }
 
@@ -101,7 +115,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _materialLoaded = false;
         }
 
-        _shader.Dispose();
+        if (_perCorner != _perPixel)
+        {
+            _perCorner.Dispose();
+        }
+
+        _perPixel.Dispose();
     }
 
     private void SortedCameras(World world)
@@ -259,7 +278,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var world = Matrix4x4.CreateScale(lineHeight / font.Native.BaseSize)
                     * Matrix4x4.CreateFromQuaternion(cameraRotation)
                     * Matrix4x4.CreateTranslation(item.World.Translation);
-        DrawSurface(ref glyphs.Mesh!.Native, font.Native.Texture, label.Color, UnitUv, Vector3.Zero, true, world);
+        DrawSurface(ref glyphs.Mesh!.Native, font.Native.Texture, label.Color, UnitUv, Vector3.Zero, true, world, _perCorner);
     }
 
     /// <summary>A slider in its object's plane: the back bar over Width × Height, the filled part from the left just in front.</summary>
@@ -305,23 +324,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
             texture = t.Native;
         }
 
-        if (!m.Unlit)
-        {
-            _lights.Use(_list.Lights, item.Bounds, _shader);
-        }
-
-        DrawSurface(gpu, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World);
+        var shader = !m.Unlit && _lights.Use(_list.Lights, item.Bounds, _perPixel) > 0 ? _perPixel : _perCorner;
+        DrawSurface(ref gpu.Native, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World, shader);
     }
 
     private void DrawSurface(GpuMesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world) =>
-        DrawSurface(ref mesh.Native, texture, color, uv, emission, unlit, world);
+        DrawSurface(ref mesh.Native, texture, color, uv, emission, unlit, world, _perCorner);
 
-    private void DrawSurface(ref Raylib_cs.Mesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world)
+    private void DrawSurface(ref Raylib_cs.Mesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world, LitShader shader)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture;
         map->Color = ColorConvert.ToRaylib(color);
-        _shader.SetSurface(uv, emission, unlit);
+        if (shader.Valid)
+        {
+            _material.Shader = shader.Shader;
+        }
+
+        shader.SetSurface(uv, emission, unlit);
         Raylib.DrawMesh(mesh, _material, Handedness.ModelMatrix(world));
         Profile.CountDraw();
     }
@@ -329,12 +349,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void SetSceneUniforms(RenderSettings render, Vector3 cameraPosition)
     {
         var fog = render.FogEnabled ? new Vector4(ColorConvert.Rgb(render.FogColor), render.FogDensity) : Vector4.Zero;
-        _shader.SetScene(
-            Handedness.Point(cameraPosition),
-            ColorConvert.Rgb(render.AmbientColor),
-            Handedness.Point(Vector3.Normalize(render.SunDirection)),
-            ColorConvert.Rgb(render.SunColor),
-            fog);
+        var view = Handedness.Point(cameraPosition);
+        var ambient = ColorConvert.Rgb(render.AmbientColor);
+        var sun = Handedness.Point(Vector3.Normalize(render.SunDirection));
+        var sunColor = ColorConvert.Rgb(render.SunColor);
+        _perPixel.SetScene(view, ambient, sun, sunColor, fog);
+        if (_perCorner != _perPixel)
+        {
+            _perCorner.SetScene(view, ambient, sun, sunColor, fog);
+        }
+
         _lights.Forget();
     }
 
