@@ -27,6 +27,8 @@ internal sealed class FrameLoop
     private int _windowedWidth = DesktopHost.StartWidth;
     private int _windowedHeight = DesktopHost.StartHeight;
     private double _wallSeconds;
+    private double _loopCpuMs;
+    private double _processCpuMs;
 
     public FrameLoop(HostOptions options, World world, DesktopDeviceBackend device, SceneRenderer renderer, RaylibAudioOutput? sound, IDriver? driver)
     {
@@ -41,6 +43,8 @@ internal sealed class FrameLoop
     public void Run()
     {
         long framesToRun = HeadlessRun.FramesFor(_options);
+        double cpuAtStart = ThreadCpuClock.Milliseconds();
+        var processCpuAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         long stepped = 0;
         long started = Stopwatch.GetTimestamp();
         long last = started;
@@ -84,6 +88,8 @@ internal sealed class FrameLoop
         }
 
         _wallSeconds = (double)(Stopwatch.GetTimestamp() - started) / Stopwatch.Frequency;
+        _loopCpuMs = ThreadCpuClock.Milliseconds() - cpuAtStart;
+        _processCpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processCpuAtStart).TotalMilliseconds;
     }
 
     /// <summary>The window's drawable size, never below one pixel (a minimised window reports nothing).</summary>
@@ -100,6 +106,8 @@ internal sealed class FrameLoop
         .Add("frameMsP99", _draws.UpdateMsPercentile(99))
         .Add("frameMsMax", _draws.UpdateMsMax)
         .Add("drawAllocatedBytesPerFrame", _draws.AllocatedBytesPerFrame)
+        .Add("loopCpuMsPerFrame", _draws.Frames > 0 ? _loopCpuMs / _draws.Frames : 0)
+        .Add("processCpuMsPerFrame", _draws.Frames > 0 ? _processCpuMs / _draws.Frames : 0)
         .AddDrawProfile(_renderer.Profile)
         .Add("firstFrameMs", _loads.FirstFrameMs)
         .Add("slowestLoadMs", _loads.SlowestLoadMs)
