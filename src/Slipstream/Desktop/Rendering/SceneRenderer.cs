@@ -31,6 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GameFont _bold;
     private readonly Texture2D _white;
     private TransparentItem[] _transparent = new TransparentItem[128];
+    private OpaqueItem[] _opaque = new OpaqueItem[256];
     private RlMaterial _material;
     private bool _materialLoaded;
     private long _frame;
@@ -185,6 +186,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var view = camera.ViewMatrix;
         int transparent = 0;
+        int opaque = 0;
         var meshes = _list.Meshes;
         for (int i = 0; i < meshes.Length; i++)
         {
@@ -200,14 +202,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            float depth = Vector3.Transform(item.Bounds.Center, view).Z;
             if (item.Renderer.Material.Transparent)
             {
-                AddTransparent(ref transparent, new TransparentItem(Vector3.Transform(item.Bounds.Center, view).Z, i, true));
+                AddTransparent(ref transparent, new TransparentItem(depth, i, true));
             }
             else
             {
-                DrawMesh(item);
+                AddOpaque(ref opaque, new OpaqueItem(depth, i));
             }
+        }
+
+        // Nearest first: what is hidden behind a car or a building then fails the depth test before it is
+        // shaded, which is most of a software renderer's work.
+        _opaque.AsSpan(0, opaque).Sort(OpaqueItem.NearFirst);
+        for (int i = 0; i < opaque; i++)
+        {
+            DrawMesh(meshes[_opaque[i].Index]);
         }
 
         Profile.Add(DrawProfile.Section.Opaque, t);
@@ -299,6 +310,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    private void AddOpaque(ref int count, in OpaqueItem item)
+    {
+        if (count == _opaque.Length)
+        {
+            Array.Resize(ref _opaque, _opaque.Length * 2);
+        }
+
+        _opaque[count++] = item;
+    }
+
     private void AddTransparent(ref int count, in TransparentItem item)
     {
         if (count == _transparent.Length)
@@ -360,6 +381,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _lights.Forget();
+    }
+
+    private readonly record struct OpaqueItem(float Depth, int Index)
+    {
+        /// <summary>Nearest first, ties in the world's order. Made once: sorting must not allocate.</summary>
+        public static readonly Comparison<OpaqueItem> NearFirst = Compare;
+
+        private static int Compare(OpaqueItem a, OpaqueItem b)
+        {
+            int byDepth = a.Depth.CompareTo(b.Depth);
+            return byDepth != 0 ? byDepth : a.Index.CompareTo(b.Index);
+        }
     }
 
     private readonly record struct TransparentItem(float Depth, int Index, bool IsMesh)
