@@ -47,6 +47,7 @@ public static class DesktopHost
             loop.UpdateScreenSize();
             launch.LoadStartScene();
             loop.Run();
+            driver?.RunEnded(world);
             RaylibTrace.Drain(log);
             int code = loop.DriverExitCode;
             if (options.ScreenshotPath is { } shot && !ScreenCapture.Save(renderer, world, shot, 1, world.ScreenWidth, world.ScreenHeight) && code == 0)

@@ -29,6 +29,7 @@ public static class HeadlessRun
             dump?.Update();
         }
 
+        driver?.RunEnded(world);
         if (launch.Options.Summary)
         {
             Console.Out.WriteLine(SummaryFields.For(world, stats).ToJson());

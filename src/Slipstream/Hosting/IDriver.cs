@@ -15,4 +15,9 @@ public interface IDriver
     int ExitCode => 0;
 
     void BeforeFrame(World world);
+
+    /// <summary>The run is over (the game quit, the seconds ran out, the window closed, or the driver finished).</summary>
+    void RunEnded(World world)
+    {
+    }
 }

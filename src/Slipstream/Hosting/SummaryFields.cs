@@ -12,6 +12,7 @@ public static class SummaryFields
             .Add("frames", stats.Frames)
             .Add("gameSeconds", world.Time.UnscaledTime)
             .Add("scene", world.Scenes.ActiveName)
+            .Add("quit", world.Device.QuitRequested)
             .Add("liveObjects", world.LiveObjectCount)
             .Add("maxLiveObjects", world.MaxLiveObjectCount)
             .Add("allocatedBytesPerFrame", stats.AllocatedBytesPerFrame)

@@ -103,6 +103,16 @@ public sealed class ScriptRunner : IDriver
         }
     }
 
+    /// <summary>A run that ends with lines still to come (the game quit, the seconds ran out) says which did not run.</summary>
+    public void RunEnded(World world)
+    {
+        if (!Finished && _next < _dueFrames.Length)
+        {
+            var line = _script.Lines[_next];
+            world.Log.Warn($"The run ended at {_frame / _framesPerSecond:0.###} s, before script '{_script.Source}' line {line.Number} ({line.Text}) ran.");
+        }
+    }
+
     /// <summary>Runs one line; false when it must wait for a later frame (or the run stopped).</summary>
     private bool Run(World world, ScriptLine line)
     {

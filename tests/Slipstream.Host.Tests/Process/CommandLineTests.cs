@@ -20,7 +20,7 @@ public class CommandLineTests
         var s = doc.RootElement;
         foreach (string key in new[]
                  {
-                     "frames", "gameSeconds", "scene", "liveObjects", "maxLiveObjects", "allocatedBytesPerFrame", "gen2",
+                     "frames", "gameSeconds", "scene", "quit", "liveObjects", "maxLiveObjects", "allocatedBytesPerFrame", "gen2",
                      "updateMsP50", "updateMsP99", "distance", "coins", "closeCalls", "pickups", "crashed",
                  })
         {

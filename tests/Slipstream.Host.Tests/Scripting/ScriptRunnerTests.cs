@@ -94,6 +94,19 @@ public class ScriptRunnerTests
         Assert.Equal("Script 'test.script' line 1 (at 0.5 wait Hidden 2), at 2.5 s: no button called 'Hidden' came to rest on screen within 2 s (on screen: Go, Right).", runner.Failure);
     }
 
+    [Fact]
+    public void A_run_that_ends_before_the_script_does_names_the_first_line_that_did_not_run()
+    {
+        var w = ButtonWorld.Create();
+        var runner = Runner("at 0.5 click Go\nat 9 click Right");
+        w.Host.BeforeFrame = runner.BeforeFrame;
+        w.Host.Step(120);
+        runner.RunEnded(w.World);
+
+        Assert.Contains("The run ended at 2 s, before script 'test.script' line 2 (at 9 click Right) ran.", w.World.Log.Recent);
+        Assert.Equal(0, runner.ExitCode);
+    }
+
     private static (ButtonWorld World, ScriptRunner Runner) Run(string text)
     {
         var w = ButtonWorld.Create();
