@@ -28,6 +28,13 @@ public sealed class coinControl : Component
     public bool isAwaredNitrous;
     public bool reduceTozero;
 
+    /// <summary>The coin caught up with the bike and sits on its point, recorded at that bike z.</summary>
+    [NotCopied]
+    private bool _landedOnBike;
+
+    [NotCopied]
+    private float _landedAtZ;
+
     internal static void ResetStatics()
     {
         turnCount = 0;
@@ -105,7 +112,18 @@ public sealed class coinControl : Component
         var p = Angles.MoveTowards(thisTrans!.Position, target, step);
         thisTrans.Position = p;
 
-        if (p.Z < target.Z)
+        // A coin flies faster than the bike rides, so it catches up and lands on the bike's own point
+        // rather than falling behind it. Landing is not collection in that frame, and a paused bike
+        // keeps it waiting there; once the bike has moved on since the landing, the coin is taken,
+        // or it would ride along for good without paying its nitrous.
+        bool collected = p.Z < target.Z || (_landedOnBike && target.Z > _landedAtZ);
+        if (!_landedOnBike && p == target)
+        {
+            _landedOnBike = true;
+            _landedAtZ = target.Z;
+        }
+
+        if (collected)
         {
             moveToPlayer = false;
             if (NitrousIndicator.NitrousCount < 100f)

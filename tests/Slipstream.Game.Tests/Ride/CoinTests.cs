@@ -62,6 +62,26 @@ public sealed class CoinTests : RideTestBase
         Assert.Equal("020", run.Text("NitrousCount"));
     }
 
+    [Fact]
+    public void ACoinThatCatchesUpWithASlowerBikeIsTakenOnceTheBikeMovesOn()
+    {
+        var run = WithLoneCoin(10f, ("NitrousCount", 20));
+        run.Step();
+        var coin = run.Component<coinControl>("LoneCoin");
+        coin.moveToPlayer = true;
+        run.Step(30);
+        Assert.False(coin.IsDestroyed);
+
+        // Half a unit a frame is slower than the coin's flight: it lands on the bike again, yet the
+        // bike has moved on since the coin first sat on it, so the coin pays out.
+        run.BikeBody.Position += new Vector3(0f, 0f, 0.5f);
+        run.Step();
+
+        Assert.True(coin.IsDestroyed);
+        Assert.Equal(20.3f, NitrousIndicator.NitrousCount, 4);
+        Assert.Equal(1, run.Audio.CountOf("coinHit"));
+    }
+
     [Theory]
     [InlineData(99.9f, 100.2f, "100")]
     [InlineData(100f, 100f, "100")]

@@ -21,7 +21,7 @@ internal static class GaragePanel
         var stand = world.CreateObject("Turntable", panel);
         stand.Placement.LocalPosition = new Vector3(0f, 0.14f, 0f);
         stand.Placement.LocalEulerAngles = new Vector3(0f, 35f, 0f);
-        stand.AddComponent<DisplayStand>();
+        stand.AddComponent<ObjectRotaion>().rot = new Vector3(0f, 24f, 0f);
         garage.BIKEMeshObjs = new SceneObject[BikeCatalogue.Count];
         for (int i = 0; i < BikeCatalogue.Count; i++)
         {

@@ -7,7 +7,6 @@ namespace Slipstream.Game.Scenes;
 internal static class MenuStage
 {
     private static readonly Color Floor = new(0.10f, 0.11f, 0.16f);
-    private static readonly Color Wall = new(0.07f, 0.09f, 0.17f);
     private static readonly Color Plinth = new(0.22f, 0.24f, 0.30f);
     private static readonly Color Glow = new(0.55f, 0.28f, 0.06f);
 
@@ -47,12 +46,15 @@ internal static class MenuStage
         lamp.Color = new Color(1f, 0.93f, 0.82f);
 
         Prop(world, "Floor", Mesh.Plane, new Vector3(0f, 0f, 10f), new Vector3(80f, 1f, 60f), Floor);
-        Prop(world, "Wall", Mesh.Box, new Vector3(0f, 10f, 22f), new Vector3(90f, 20f, 1f), Wall);
+        var wall = Prop(world, "Wall", Mesh.Box, new Vector3(0f, 10f, 22f), new Vector3(90f, 20f, 1f), Color.White);
+        wall.Material.MainTexture = Art.StreakTexture.Get();
+        wall.Material.TextureScale = new Vector2(2f, 3f);
+        wall.SceneObject.AddComponent<scrollUv>().uvAnimationRate = new Vector2(0.04f, 0f);
         Prop(world, "Plinth", Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(5.2f, 0.12f, 5.2f), Plinth);
         Prop(world, "PlinthGlow", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(5.5f, 0.04f, 5.5f), Glow, emissive: true);
     }
 
-    private static void Prop(World world, string name, Mesh mesh, Vector3 at, Vector3 scale, Color color, bool emissive = false)
+    private static MeshRenderer Prop(World world, string name, Mesh mesh, Vector3 at, Vector3 scale, Color color, bool emissive = false)
     {
         var obj = world.CreateObject(name);
         obj.Placement.Position = at;
@@ -60,5 +62,6 @@ internal static class MenuStage
         var r = obj.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = new Material("stage-" + name) { Color = color, Emission = emissive ? color : Color.Black };
+        return r;
     }
 }
