@@ -23,6 +23,7 @@ internal sealed class FrameLoop
     private readonly IDriver? _driver;
     private readonly UiDump? _dump;
     private readonly RaylibInputFeed _feed = new();
+    private readonly AdOverlayPainter _adPainter = new();
     private readonly FixedStepClock _clock = new();
     private readonly FrameStats _updates = new();
     private readonly FrameStats _draws = new();
@@ -75,7 +76,7 @@ internal sealed class FrameLoop
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);
-            AdOverlayPainter.Paint(_world, _world.ScreenWidth, _world.ScreenHeight);
+            _adPainter.Paint(_world, _renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
             Raylib.EndDrawing();
             while (_device.TryTakeCapture(out var capture))
             {

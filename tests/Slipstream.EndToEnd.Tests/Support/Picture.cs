@@ -16,6 +16,22 @@ internal sealed class Picture
 
     public byte[] Rgb { get; }
 
+    /// <summary>The part of the picture inside a rectangle, clipped to the picture.</summary>
+    public Picture Crop(int x, int y, int width, int height)
+    {
+        int x0 = Math.Clamp(x, 0, Width);
+        int y0 = Math.Clamp(y, 0, Height);
+        int w = Math.Clamp(x + width, 0, Width) - x0;
+        int h = Math.Clamp(y + height, 0, Height) - y0;
+        var rgb = new byte[w * h * 3];
+        for (int row = 0; row < h; row++)
+        {
+            Array.Copy(Rgb, (((y0 + row) * Width) + x0) * 3, rgb, row * w * 3, w * 3);
+        }
+
+        return new Picture(w, h, rgb);
+    }
+
     /// <summary>Distinct colours on a coarse grid: a blank or single-colour screen has a handful.</summary>
     public int ColourCount()
     {

@@ -15,8 +15,19 @@ internal sealed class PrefsFile
 
     public IReadOnlyDictionary<string, string> Values { get; }
 
-    /// <summary>Reads the file, failing the test unless it is whole: the header, one line per key, the end line.</summary>
+    /// <summary>
+    /// Reads the file of a game that has ended, failing the test unless it is whole (the header, one line
+    /// per key, the end line) and no half-written save lies beside it.
+    /// </summary>
     public static PrefsFile ReadComplete(string path)
+    {
+        var prefs = Read(path);
+        Assert.False(File.Exists(path + ".tmp"), "A half-written preference file was left behind.");
+        return prefs;
+    }
+
+    /// <summary>Reads the file, failing the test unless it is whole; the game may be running (its saves replace the file whole).</summary>
+    public static PrefsFile Read(string path)
     {
         Assert.True(File.Exists(path), $"There is no preference file at {path}.");
         string text = File.ReadAllText(path);
@@ -30,7 +41,6 @@ internal sealed class PrefsFile
             values[parts[1]] = parts[2];
         }
 
-        Assert.False(File.Exists(path + ".tmp"), "A half-written preference file was left behind.");
         return new PrefsFile(values);
     }
 
@@ -44,7 +54,7 @@ internal sealed class PrefsFile
         {
             if (File.Exists(path))
             {
-                last = ReadComplete(path);
+                last = Read(path);
                 if (check(last))
                 {
                     return last;

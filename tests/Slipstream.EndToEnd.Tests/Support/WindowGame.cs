@@ -155,6 +155,36 @@ internal sealed class WindowGame : IDisposable
     /// <summary>Presses and releases a key with a short hold, long enough for the game to see both.</summary>
     public void Tap(string key) => X.Must("keydown", key, "sleep", "0.1", "keyup", key);
 
+    /// <summary>
+    /// Rides as a player does who weaves from lane to lane: left and right held in turn, over and over,
+    /// until the named button is on screen (the results after a crash), at most <paramref name="limit"/>.
+    /// </summary>
+    public ButtonList WeaveUntil(string button, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        for (int turn = 0; clock.Elapsed < limit; turn++)
+        {
+            string key = turn % 2 == 0 ? "Left" : "Right";
+            KeyDown(key);
+            var held = Stopwatch.StartNew();
+            ButtonList? list = null;
+            while (held.Elapsed < TimeSpan.FromSeconds(1.2) && (list = ButtonList.TryRead(_scratch.UiDumpPath))?.Find(button) is null)
+            {
+                AssertRunning("riding");
+                Thread.Sleep(50);
+            }
+
+            KeyUp(key);
+            if (list?.Find(button) is not null)
+            {
+                return list;
+            }
+        }
+
+        Assert.Fail($"'{button}' did not come on screen within {limit.TotalSeconds} s of riding; last list: {Buttons()}.");
+        return null!;
+    }
+
     /// <summary>Keeps what the display shows now as the journey's next numbered screenshot, and returns it.</summary>
     public Picture Screenshot(string step)
     {
@@ -163,6 +193,9 @@ internal sealed class WindowGame : IDisposable
         PngFile.Write(Path.Combine(_artefacts, $"{_label}-{_shots.ToString("00", CultureInfo.InvariantCulture)}-{step}.png"), picture);
         return picture;
     }
+
+    /// <summary>Keeps a picture (a part of a screenshot, say) among the artefacts.</summary>
+    public void Keep(string name, Picture picture) => PngFile.Write(Path.Combine(_artefacts, $"{_label}-{name}.png"), picture);
 
     /// <summary>Waits for the game to end by itself and returns its exit code.</summary>
     public int WaitForExit(TimeSpan? limit = null)
@@ -211,7 +244,7 @@ internal sealed class WindowGame : IDisposable
         [
             "-a", "-f", authority, "-s", $"-screen 0 1280x720x24 -fbdir {_frameBuffer}",
             "sh", "-c", "printf '%s' \"$DISPLAY\" > \"$1\"; shift; exec \"$@\"", "sh", displayFile,
-            "dotnet", GameFiles.GameDll, "--ui-dump", _scratch.UiDumpPath, "--prefs", _scratch.PrefsPath,
+            "dotnet", GameFiles.GameDll, "--fps", "30", "--ui-dump", _scratch.UiDumpPath, "--prefs", _scratch.PrefsPath,
         ];
         foreach (string a in head.Concat(args))
         {

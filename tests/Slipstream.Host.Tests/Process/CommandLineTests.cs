@@ -21,7 +21,7 @@ public class CommandLineTests
         foreach (string key in new[]
                  {
                      "frames", "gameSeconds", "scene", "quit", "liveObjects", "maxLiveObjects", "allocatedBytesPerFrame", "gen2",
-                     "updateMsP50", "updateMsP99", "distance", "coins", "closeCalls", "pickups", "crashed",
+                     "updateMsP50", "updateMsP99", "distance", "coins", "nitrous", "bike", "closeCalls", "pickups", "crashed",
                  })
         {
             Assert.True(s.TryGetProperty(key, out _), $"the summary has no '{key}': {line}");

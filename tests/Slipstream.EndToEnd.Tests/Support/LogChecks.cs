@@ -1,7 +1,7 @@
 namespace Slipstream.EndToEnd.Tests.Support;
 
 /// <summary>Checks on the game's log (its standard error) shared by every journey.</summary>
-internal static class GameLog
+internal static class LogChecks
 {
     /// <summary>A journey the player gets through leaves no error in the log, and no warning but those expected.</summary>
     public static void AssertClean(string log, params string[] expectedWarnings)
