@@ -1,0 +1,26 @@
+namespace Slipstream.Game.Art;
+
+/// <summary>
+/// The shape of every level's road: four lanes (oncoming on the left half, same-way on the right), edge
+/// lines at ±9.6, shoulders to ±11, and a loop of six blocks of 150 units that leapfrog ahead of the bike.
+/// </summary>
+public static class RoadLayout
+{
+    public const float BlockLength = 150f;
+    public const int BlockCount = 6;
+
+    /// <summary>How far a block jumps when it is recycled: the whole loop.</summary>
+    public const float LoopLength = BlockLength * BlockCount;
+
+    /// <summary>Where the first block starts, well behind the bike's start line.</summary>
+    public const float FirstBlockZ = -1200f;
+
+    public const float EdgeLine = 9.6f;
+    public const float ShoulderEdge = RoadTextures.SurfaceWidth * 0.5f;
+
+    /// <summary>Lane centres from left to right.</summary>
+    public static readonly float[] Lanes = [-7.2f, -2.4f, 2.4f, 7.2f];
+
+    /// <summary>The bike's start line: the distance counter reads 0 here.</summary>
+    public const float StartZ = -1104.015f;
+}

@@ -1,0 +1,109 @@
+namespace Slipstream.Game.Art;
+
+/// <summary>
+/// The small toolkit the ride's sounds are made with: seeded noise, one-pole filters, envelopes, and
+/// seamless loops (a loop's tail is cross-faded into its head so it never clicks).
+/// </summary>
+public static class Synth
+{
+    public const int Rate = 22050;
+
+    public static int Samples(float seconds) => (int)(seconds * Rate);
+
+    /// <summary>A seeded white-noise sample source.</summary>
+    public sealed class NoiseSource
+    {
+        private uint _state;
+
+        public NoiseSource(uint seed)
+        {
+            _state = seed == 0 ? 1u : seed;
+        }
+
+        public float Next()
+        {
+            _state ^= _state << 13;
+            _state ^= _state >> 17;
+            _state ^= _state << 5;
+            return (_state & 0xFFFFFF) / 8388608f - 1f;
+        }
+    }
+
+    /// <summary>A one-pole low-pass: cut-off in hertz.</summary>
+    public sealed class LowPass
+    {
+        private readonly float _k;
+        private float _y;
+
+        public LowPass(float cutoff)
+        {
+            _k = 1f - MathF.Exp(-MathF.Tau * cutoff / Rate);
+        }
+
+        public float Step(float x)
+        {
+            _y += _k * (x - _y);
+            return _y;
+        }
+    }
+
+    /// <summary>Attack then exponential decay, t in seconds.</summary>
+    public static float Envelope(float t, float attack, float decay) =>
+        t < attack ? t / attack : MathF.Exp(-(t - attack) * decay);
+
+    /// <summary>Scales the loudest sample to <paramref name="peak"/>.</summary>
+    public static float[] Normalise(float[] s, float peak)
+    {
+        float max = 1e-6f;
+        foreach (float v in s)
+        {
+            max = MathF.Max(max, MathF.Abs(v));
+        }
+
+        float k = peak / max;
+        for (int i = 0; i < s.Length; i++)
+        {
+            s[i] *= k;
+        }
+
+        return s;
+    }
+
+    /// <summary>
+    /// Makes a loop of <paramref name="length"/> samples from a longer take (length + fade): the take's
+    /// last <paramref name="fade"/> samples are blended, equal-power, into its first ones.
+    /// </summary>
+    public static float[] Loop(float[] take, int length, int fade)
+    {
+        if (take.Length < length + fade)
+        {
+            throw new ArgumentException("A loop needs a take longer than the loop by the fade.", nameof(take));
+        }
+
+        var s = new float[length];
+        Array.Copy(take, s, length);
+        for (int i = 0; i < fade; i++)
+        {
+            float t = (float)i / fade;
+            float fadeIn = MathF.Sin(t * MathF.PI * 0.5f);
+            float fadeOut = MathF.Cos(t * MathF.PI * 0.5f);
+            s[i] = take[i] * fadeIn + take[length + i] * fadeOut;
+        }
+
+        return s;
+    }
+
+    /// <summary>A short fade at both ends, so one-shots start and stop without a click.</summary>
+    public static float[] Soften(float[] s, float seconds = 0.004f)
+    {
+        int n = Math.Min(Samples(seconds), s.Length / 2);
+        for (int i = 0; i < n; i++)
+        {
+            float k = (float)i / n;
+            s[i] *= k;
+            s[s.Length - 1 - i] *= k;
+        }
+
+        return s;
+    }
+}

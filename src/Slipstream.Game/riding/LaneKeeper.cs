@@ -1,0 +1,18 @@
+namespace Slipstream.Game;
+
+/// <summary>
+/// On traffic: keeps each vehicle on its own side of the double line. The run controller drops vehicles
+/// into any lane; at its first frame a vehicle that faces the bike (oncoming) moves across to the
+/// mirrored lane on the left half, one that drives with the bike to the right half. Then it goes.
+/// </summary>
+public sealed class LaneKeeper : Component
+{
+    protected override void OnFirstFrame()
+    {
+        var p = Placement.Position;
+        bool oncoming = Placement.Forward.Z < 0f;
+        float x = MathF.Abs(p.X);
+        Placement.Position = new Vector3(oncoming ? -x : x, p.Y, p.Z);
+        Destroy(this);
+    }
+}

@@ -1,0 +1,106 @@
+using Slipstream.Game.Art;
+
+namespace Slipstream.Game.Scenes;
+
+/// <summary>
+/// The ride's menus: the pause menu (resume, main menu), the game-end menu with the results and its
+/// five buttons, and the loading screen shown while the level reloads.
+/// </summary>
+internal static class LevelMenus
+{
+    /// <summary>Menus stand nearer the UI camera than the riding widgets, so they and their dimmer cover them.</summary>
+    private const float MenuDepth = 5f;
+
+    public static (MeshRenderer Resume, MeshRenderer MainMenu) BuildPause(LevelContext level, UIControl ui)
+    {
+        var w = level.World;
+        var menu = w.CreateObject("PauseMenu");
+        menu.Layer = Layers.UI;
+        var group = UiKit.CreateGroup(w, "PauseCentre", level.UiCamera, UiAnchorPoint.Center, Vector2.Zero, menu);
+        InFront(group, MenuDepth);
+        HudStyle.Dimmer(w, group);
+        // No slide here: the pause menu comes up with the clock stopped, and tweens stand still with it.
+        var slide = w.CreateObject("PauseCard", group);
+        HudStyle.Card(w, slide, new Vector2(0f, 0.1f), new Vector2(5.4f, 4.2f));
+        HudStyle.Label(w, slide, "PauseTitle", new Vector2(0f, 1.45f), "PAUSED", 0.7f, HudStyle.Gold, bold: true);
+        var resume = HudStyle.Button(w, slide, "resume", new Vector2(0f, 0.25f), new Vector2(3.6f, 0.95f), "RESUME", HudStyle.Go, 0.42f);
+        var main = HudStyle.Button(w, slide, "mainmenu", new Vector2(0f, -1.0f), new Vector2(3.6f, 0.95f), "MAIN MENU", HudStyle.Menu, 0.42f);
+        menu.SetActive(false);
+        ui.pauseMenu = menu;
+        return (resume, main);
+    }
+
+    public static (SceneObject Menu, MeshRenderer PlayAgain, MeshRenderer MainMenu, MeshRenderer Share) BuildGameEnd(LevelContext level, UIControl ui)
+    {
+        var w = level.World;
+        var menu = w.CreateObject("GameEndMenu");
+        menu.Layer = Layers.UI;
+        var results = menu.AddComponent<EndScoreDisplayer>();
+        var group = UiKit.CreateGroup(w, "ResultsCentre", level.UiCamera, UiAnchorPoint.Center, Vector2.Zero, menu);
+        InFront(group, MenuDepth);
+        HudStyle.Dimmer(w, group);
+        var slide = w.CreateObject("ResultsSlide", group);
+        slide.AddComponent<tweens>().buttonTween = Tweenbuttons.bringToTop;
+
+        HudStyle.Card(w, slide, new Vector2(0f, 0.2f), new Vector2(8.6f, 7.2f));
+        HudStyle.Label(w, slide, "ResultsTitle", new Vector2(0f, 3.15f), "RUN OVER", 0.72f, HudStyle.Gold, bold: true);
+        results.coinsText = Row(w, slide, "Coins", 2.0f, "COINS");
+        results.distancetext = Row(w, slide, "Distance", 1.1f, "DISTANCE");
+        results.bestDistanceText = Row(w, slide, "Best", 0.2f, "BEST");
+
+        // The sticker grows to three times this size when a best distance falls.
+        var sticker = w.CreateObject("NewSticker", slide);
+        sticker.Placement.LocalPosition = new Vector3(3.15f, 3.3f, -0.1f);
+        sticker.Placement.LocalRotation = Angles.Euler(0f, 0f, 12f);
+        sticker.Placement.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        HudStyle.Panel(w, sticker, "StickerFace", Vector2.Zero, new Vector2(0.66f, 0.26f), new Color(1f, 0.3f, 0.25f), 0f);
+        HudStyle.Label(w, sticker, "StickerText", new Vector2(0f, -0.01f), "NEW BEST!", 0.12f, HudStyle.Text, bold: true);
+        sticker.SetActive(false);
+        results.NewSticker = sticker;
+
+        var size = new Vector2(2.6f, 0.9f);
+        var again = HudStyle.Button(w, slide, "PlayAgain", new Vector2(-2.8f, -1.05f), size, "PLAY AGAIN", HudStyle.Go);
+        var main = HudStyle.Button(w, slide, "mainmenu", new Vector2(0f, -1.05f), size, "MAIN MENU", HudStyle.Menu);
+        var share = HudStyle.Button(w, slide, "fShare", new Vector2(2.8f, -1.05f), size, "SHARE", HudStyle.Share);
+        results.playAgainButton = again.SceneObject;
+        results.mainMenuButton = main.SceneObject;
+        results.FbButton = share.SceneObject;
+
+        var ad = HudStyle.Button(w, slide, "ShowAd", new Vector2(-1.45f, -2.3f), new Vector2(4.3f, 0.85f), "WATCH AD: START WITH 100", HudStyle.Ad, 0.3f);
+        HudStyle.Button(w, slide, "Store", new Vector2(2.6f, -2.3f), new Vector2(2.2f, 0.85f), "STORE", HudStyle.Store, 0.34f);
+        ui.adButton = ad.SceneObject;
+
+        menu.SetActive(false);
+        ui.GameEndMenu = menu;
+        ui.gameOverMenu = menu;
+        return (menu, again, main, share);
+    }
+
+    public static void BuildLoading(LevelContext level, UIControl ui)
+    {
+        var w = level.World;
+        var screen = w.CreateObject("Loading");
+        screen.Layer = Layers.UI;
+        var group = UiKit.CreateGroup(w, "LoadingCentre", level.UiCamera, UiAnchorPoint.Center, Vector2.Zero, screen);
+        InFront(group, MenuDepth - 1f);
+        UiKit.CreatePanel(w, group, "LoadingBackdrop", Vector2.Zero, new Vector2(60f, 14f), new Color(0.04f, 0.05f, 0.1f), null, 0.5f);
+        var spinner = UiKit.CreatePanel(w, group, "Spinner", new Vector2(0f, 0.6f), new Vector2(2f, 2f), Color.White, MenuTextures.Spinner, 0.1f);
+        spinner.SceneObject.AddComponent<ObjectRotaion>().rot = new Vector3(0f, 0f, -240f);
+        HudStyle.Label(w, group, "LoadingText", new Vector2(0f, -1.1f), "LOADING", 0.6f, HudStyle.Gold, bold: true);
+        screen.SetActive(false);
+        ui.Loading = screen;
+    }
+
+    private static void InFront(SceneObject group, float depth) => group.GetComponent<UiAnchor>()!.depth = depth;
+
+    /// <summary>One line of the results: its name on the left, the counted value on the right.</summary>
+    private static TextLabel Row(World w, SceneObject parent, string name, float y, string title)
+    {
+        HudStyle.Panel(w, parent, name + "Band", new Vector2(0f, y), new Vector2(7.4f, 0.75f), new Color(1f, 1f, 1f, 0.08f), 0.15f);
+        var t = UiKit.CreateLabel(w, parent, name + "Title", new Vector2(-3.3f, y - 0.02f), title, 0.4f, HudStyle.Muted, TextAlign.Left);
+        t.Bold = true;
+        var value = UiKit.CreateLabel(w, parent, name + "Value", new Vector2(3.3f, y - 0.02f), "0", 0.5f, HudStyle.Text, TextAlign.Right);
+        value.Bold = true;
+        return value;
+    }
+}

@@ -1,0 +1,95 @@
+using Slipstream.Game.Art;
+
+namespace Slipstream.Game.Scenes;
+
+/// <summary>
+/// The traffic of a level: cars, hatchbacks and vans both ways, a bus coming towards the bike and a lorry
+/// going its way (heavy vehicles: one at a time). Same-way traffic crawls slower than even a bike that
+/// has braked (24 units a second), so the bike always passes it and it always goes. Each vehicle carries a long close-call volume beside it: riding past
+/// close enough, the bike travels well over 20 units inside it at any speed, and earns the "+ 10".
+/// </summary>
+internal static class TrafficTemplates
+{
+    /// <summary>How far beside a vehicle the close-call volume reaches: a bike in the next lane's inner half.</summary>
+    private const float CloseReach = 2.8f;
+
+    private sealed record Entry(VehicleKind Kind, bool Oncoming, float Speed, int Paint);
+
+    public static List<SceneObject> Build(LevelContext level)
+    {
+        var entries = new List<Entry>
+        {
+            new(level.Kind == LevelKind.City ? VehicleKind.Taxi : VehicleKind.Sedan, false, 12f, 0),
+            new(VehicleKind.Sedan, true, 32f, 1),
+            new(VehicleKind.Hatchback, false, 11f, 2),
+            new(level.Kind == LevelKind.City ? VehicleKind.Taxi : VehicleKind.Hatchback, true, 30f, 3),
+            new(VehicleKind.Van, false, 10f, 4),
+            new(VehicleKind.Van, true, 27f, 5),
+            new(VehicleKind.Bus, true, 24f, 1),
+            new(VehicleKind.Lorry, false, 8f, 0),
+        };
+        if (level.Kind == LevelKind.Urban)
+        {
+            // The outskirts' heavy traffic: more vans and lorries on the road.
+            entries.Add(new(VehicleKind.Lorry, true, 22f, 2));
+            entries.Add(new(VehicleKind.Van, false, 10f, 3));
+        }
+
+        var beam = level.Night ? Parts.Glow("headlight-beam", new Color(1f, 0.95f, 0.8f, 0.55f), GlowTextures.Beam) : null;
+        var lamps = new Material("vehicle-lamps") { Unlit = true };
+        var axles = Parts.Painted("vehicle-axles");
+        var list = new List<SceneObject>();
+        for (int i = 0; i < entries.Count; i++)
+        {
+            list.Add(Vehicle(level, entries[i], i, lamps, axles, beam));
+        }
+
+        return list;
+    }
+
+    private static SceneObject Vehicle(LevelContext level, Entry e, int index, Material lamps, Material axles, Material? beam)
+    {
+        var spec = VehicleSpec.Of(e.Kind);
+        var paint = e.Kind == VehicleKind.Taxi ? new Color(0.98f, 0.78f, 0.08f) : level.Look.CarPaints[e.Paint % level.Look.CarPaints.Length];
+        var t = level.World.CreateTemplate($"{e.Kind}{(e.Oncoming ? "Oncoming" : "")}{index}");
+        t.Tag = "trafficCar";
+        if (e.Oncoming)
+        {
+            t.Placement.Rotation = Angles.Euler(0f, 180f, 0f);
+        }
+
+        Parts.Show(t, VehicleMeshes.Body(e.Kind, paint), Parts.Painted($"paint-{e.Kind}-{index}"));
+        Parts.Box(t, new Vector3(0f, spec.Height * 0.5f, 0f), new Vector3(spec.Width, spec.Height, spec.Length), trigger: false);
+
+        var wheels = new List<Placement>();
+        foreach (float z in spec.AxleZ)
+        {
+            wheels.Add(Parts.Child(t, "Axle", VehicleMeshes.Axle(e.Kind), axles, new Vector3(0f, spec.Wheel, z)).Placement);
+        }
+
+        Parts.Child(t, "Lamps", VehicleMeshes.Lamps(e.Kind), lamps);
+        if (beam is not null)
+        {
+            var b = Parts.Child(t, "Beam", PickupMeshes.FlatQuad, beam, new Vector3(0f, 0.07f, spec.Length * 0.5f + 9f));
+            b.Placement.LocalScale = new Vector3(spec.Width + 3f, 1f, 18f);
+        }
+
+        // Long along the road, so a pass at closing speed still covers well over 20 units inside it.
+        var close = t.CreateChild("CloseCall");
+        float ahead = e.Oncoming ? 13f : 9f;
+        Parts.Box(close, new Vector3(0f, 1.5f, 0f), new Vector3(spec.Width + 2f * CloseReach, 3f, spec.Length + 2f * ahead), trigger: true);
+        close.AddComponent<CloseCall>();
+
+        var car = t.AddComponent<trafficCar>();
+        car.speed = e.Speed;
+        car.wheelObjs = wheels;
+        car.wheelTurnSpeed = 300f * 0.34f / spec.Wheel;
+        t.AddComponent<LaneKeeper>();
+        if (spec.Heavy)
+        {
+            t.AddComponent<JustOneHeavyVechileOnScene>();
+        }
+
+        return t;
+    }
+}

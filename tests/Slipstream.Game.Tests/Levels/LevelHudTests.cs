@@ -1,0 +1,89 @@
+using System.Numerics;
+using Slipstream.Engine;
+using Slipstream.Game.Scenes;
+using Slipstream.Hosting;
+
+namespace Slipstream.Game.Tests.Levels;
+
+/// <summary>The real HUD and menus of a level, laid out for wide and square-ish windows, clicked as a player would.</summary>
+[Collection("Game statics")]
+public sealed class LevelHudTests
+{
+    public static TheoryData<int, int> Windows => new() { { 1280, 720 }, { 960, 720 }, { 1024, 1024 } };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_button_is_on_screen_and_answers_its_own_name(int width, int height)
+    {
+        var (world, host) = Start(SceneNames.City, width, height);
+        AllClickable(world, host, "pauseIngame", "CameraChangeAngleBtn", "BrakeButton", "NitrousButton");
+
+        host.Click("CameraChangeAngleBtn");
+        Assert.Equal(1, BIKECamera.Static.camIndex);
+
+        host.Click("pauseIngame");
+        Assert.Equal(0f, world.Time.TimeScale);
+        AllClickable(world, host, "resume", "mainmenu");
+        host.Click("resume");
+        Assert.Equal(1f, world.Time.TimeScale);
+
+        CrashIntoParkedCar(world, host);
+        AllClickable(world, host, "PlayAgain", "mainmenu", "fShare", "Store");
+    }
+
+    [Fact]
+    public void Play_again_rides_the_level_anew_and_main_menu_leads_to_the_menus()
+    {
+        var (world, host) = Start(SceneNames.Urban, 1280, 720);
+        CrashIntoParkedCar(world, host);
+        int loads = world.Scenes.LoadCount;
+
+        host.Click("PlayAgain");
+        Assert.True(host.RunUntil(() => world.Scenes.LoadCount > loads, 120), "the level was not loaded again");
+        host.Step(2);
+        Assert.Equal(SceneNames.Urban, world.Scenes.ActiveName);
+        Assert.Equal(0, GamePlayController.distanceTravelled);
+        Assert.False(GamePlayController.isGameEnded);
+
+        CrashIntoParkedCar(world, host);
+        host.Click("mainmenu");
+        Assert.True(host.RunUntil(() => world.Scenes.ActiveName == SceneNames.Menu, 120), "the menus did not load");
+    }
+
+    private static (World World, HeadlessHost Host) Start(string scene, int width, int height)
+    {
+        GameStatics.ResetForProgramStart();
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("tiltPlayTimes", 3);
+        var world = new World(new WorldOptions { Seed = 2, RethrowFaults = true, Prefs = prefs, ScreenWidth = width, ScreenHeight = height });
+        GameScenes.RegisterAll(world);
+        world.Scenes.LoadNow(scene);
+        var host = new HeadlessHost(world);
+        host.Step(2);
+        return (world, host);
+    }
+
+    /// <summary>A car stopped in the bike's lane ahead; then the game-end menu, once its buttons have slid in.</summary>
+    private static void CrashIntoParkedCar(World world, HeadlessHost host)
+    {
+        var controller = world.FindComponent<GamePlayController>()!;
+        var car = controller.trafficCars[0];
+        var at = playerBIKEControl.thisPosition + new Vector3(0f, 0f, 80f);
+        world.Instantiate(car, at, car.Placement.Rotation).SendMessage("StopCar");
+        Assert.True(host.RunUntil(() => GamePlayController.isGameEnded, 300), "the bike never reached the parked car");
+        host.StepSeconds(2f + 6f);
+        Assert.True(world.Find("GameEndMenu")!.ActiveSelf);
+    }
+
+    private static void AllClickable(World world, HeadlessHost host, params string[] names)
+    {
+        var ui = UIControl.Static.UICamera!;
+        foreach (var name in names)
+        {
+            var p = host.ScreenPointOf(name);
+            Assert.InRange(p.X, 0f, world.ScreenWidth);
+            Assert.InRange(p.Y, 0f, world.ScreenHeight);
+            Assert.Equal(name, world.Physics.Raycast(ui, p, PressableButtons.RayRange)?.Name);
+        }
+    }
+}
