@@ -107,6 +107,11 @@ public class WindowJourneyTests
         game.Click("play");
         game.Click("highway");
         var emptyTank = NitrousMeter(game, Shot(game, "pauseIngame", "ride-with-an-empty-tank"), "meter-empty");
+
+        // What the pill shows does not change by itself from one moment to the next; the world behind it does.
+        Thread.Sleep(300);
+        var emptyLater = NitrousMeter(game, game.Screenshot("ride-with-an-empty-tank-later"), "meter-empty-later");
+        Assert.True(emptyTank.DifferenceFrom(emptyLater) < 0.005, "the empty meter changed by itself");
         game.WeaveUntil("PlayAgain", RideLimit);
         game.Click("Store");
         game.WaitForButton("BuyNitrous");
@@ -133,6 +138,7 @@ public class WindowJourneyTests
         game.Click("play");
         game.Click("highway");
         var filledTank = NitrousMeter(game, Shot(game, "pauseIngame", "ride-with-three-units"), "meter-three-units");
+        // "000" becomes "003": one digit of the three.
         Screens.AssertDiffer(emptyTank, filledTank, "the nitrous meter of a ride before and after buying", atLeast: 0.03);
         LogChecks.AssertClean(game.Log, NoSound);
     }
@@ -260,6 +266,28 @@ public class WindowJourneyTests
         LogChecks.AssertClean(game.Log, NoSound);
     }
 
+    [Fact]
+    public void A_script_replays_the_same_ride_in_the_window_as_headless()
+    {
+        using var scratch = new Scratch();
+        string artefacts = GameFiles.FreshArtefacts("e2e", "replay");
+        string script = GameFiles.Journey("replay.script");
+        using var game = WindowGame.Start(scratch, artefacts, "window", "--script", script, "--seed", "3", "--summary");
+        Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(120)));
+        using var window = JsonDocument.Parse(game.Stdout.Trim().Split('\n')[^1]);
+
+        using var fresh = new Scratch();
+        var headless = HeadlessGame.Play(fresh, artefacts, "headless", script, "--seed", "3");
+        Assert.True(headless.ExitCode == 0, headless.Log);
+
+        foreach (string key in new[] { "frames", "distance", "coins", "nitrous", "crashed", "scene" })
+        {
+            Assert.Equal(headless.Summary.GetProperty(key).ToString(), window.RootElement.GetProperty(key).ToString());
+        }
+
+        Assert.True(window.RootElement.GetProperty("coins").GetInt32() > 0, "the replayed ride collected no coins");
+    }
+
     /// <summary>Waits for a button to be still on screen, then keeps and checks a screenshot.</summary>
     private static Picture Shot(WindowGame game, string button, string step)
     {
@@ -270,15 +298,17 @@ public class WindowJourneyTests
     }
 
     /// <summary>
-    /// The nitrous meter's pill, which the HUD keeps straight above the nitrous button, 1.6 button
-    /// heights/1.95 above its middle: found from the button's place, so any window shape works.
+    /// The count on the nitrous meter's pill. The HUD keeps the pill straight above the nitrous button
+    /// (1.6 UI units above its middle, the button being 1.95 units tall) and the count 0.3 units right of
+    /// the pill's middle: found from the button's place, so any window shape works. Only the inside of
+    /// the pill is taken, without the world around it.
     /// </summary>
     private static Picture NitrousMeter(WindowGame game, Picture ride, string keepAs)
     {
         var button = game.Buttons().Find("NitrousButton") ?? throw new InvalidOperationException("The nitrous button is not on screen.");
         double unit = button.Height / 1.95;
         int middleY = button.CenterY - (int)(1.6 * unit);
-        var meter = ride.Crop(button.CenterX - (int)(1.15 * unit), middleY - (int)(0.4 * unit), (int)(2.3 * unit), (int)(0.8 * unit));
+        var meter = ride.Crop(button.CenterX - (int)(0.35 * unit), middleY - (int)(0.3 * unit), (int)(1.3 * unit), (int)(0.6 * unit));
         game.Keep(keepAs, meter);
         return meter;
     }

@@ -225,6 +225,12 @@ internal sealed class WindowGame : IDisposable
 
     private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// Where xvfb-run starts looking for a free display number: somewhere away from its usual 99, so the
+    /// other test projects' virtual displays, started at the same moment, rarely race for the same one.
+    /// </summary>
+    private static string FirstDisplayNumber() => Num(Random.Shared.Next(200, 900));
+
     private bool TryLaunch(string[] args)
     {
         Directory.CreateDirectory(_frameBuffer);
@@ -242,7 +248,7 @@ internal sealed class WindowGame : IDisposable
         // The display's number is only known inside xvfb-run: a small shell writes it down, then becomes the game.
         string[] head =
         [
-            "-a", "-f", authority, "-s", $"-screen 0 1280x720x24 -fbdir {_frameBuffer}",
+            "-a", "-n", FirstDisplayNumber(), "-f", authority, "-s", $"-screen 0 1280x720x24 -fbdir {_frameBuffer}",
             "sh", "-c", "printf '%s' \"$DISPLAY\" > \"$1\"; shift; exec \"$@\"", "sh", displayFile,
             "dotnet", GameFiles.GameDll, "--fps", "30", "--ui-dump", _scratch.UiDumpPath, "--prefs", _scratch.PrefsPath,
         ];
