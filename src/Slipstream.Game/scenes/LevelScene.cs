@@ -14,12 +14,13 @@ public static class LevelScene
         world.CreateObject("AdsManager").AddComponent<AdsManager>();
         LevelCamera.Build(level);
         LevelEnvironment.BuildSky(level);
-        RoadBlocks.Build(level);
+        var road = RoadBlocks.Build(level);
         LevelSound.Build(level);
         var hud = HudBuilder.Build(level);
 
         var obj = world.CreateObject("GamePlayController");
         var controller = obj.AddComponent<GamePlayController>();
+        controller.roadBlocks = [.. road];
         controller.playerBIKEs = BikeTemplates.Build(level);
         controller.trafficCars = TrafficTemplates.Build(level);
         controller.trafficPositions = TrafficLanes();

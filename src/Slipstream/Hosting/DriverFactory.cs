@@ -7,9 +7,8 @@ namespace Slipstream.Hosting;
 public static class DriverFactory
 {
     /// <summary>
-    /// The driver for these options, or none: the script's runner when a script was read. False with a
-    /// message when a driver was asked for that this build does not have: the autopilot's adapter is
-    /// added here once the game's autopilot exists.
+    /// The driver for these options, or none: the autopilot, which shares the game's seed so a seeded ride
+    /// repeats, or the runner of the script read from --script (the command line never asks for both).
     /// </summary>
     public static bool TryCreate(HostOptions options, GameScript? script, out IDriver? driver, out string error)
     {
@@ -17,8 +16,7 @@ public static class DriverFactory
         error = "";
         if (options.Autopilot)
         {
-            error = "--autopilot: this build has no autopilot yet.";
-            return false;
+            driver = new AutopilotDriver(options.Seed ?? 1);
         }
 
         if (script is not null)

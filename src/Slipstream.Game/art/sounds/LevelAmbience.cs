@@ -34,8 +34,8 @@ public static class LevelAmbience
 
     private static void Highway(float[] s)
     {
-        var noise = new Synth.NoiseSource(201u);
-        var wind = new Synth.LowPass(320f);
+        var noise = new NoiseSource(201u);
+        var wind = new LowPass(320f);
         for (int i = 0; i < s.Length; i++)
         {
             float t = (float)i / Synth.Rate;
@@ -52,9 +52,9 @@ public static class LevelAmbience
 
     private static void City(float[] s)
     {
-        var noise = new Synth.NoiseSource(202u);
-        var rumble = new Synth.LowPass(180f);
-        var hiss = new Synth.LowPass(1200f);
+        var noise = new NoiseSource(202u);
+        var rumble = new LowPass(180f);
+        var hiss = new LowPass(1200f);
         for (int i = 0; i < s.Length; i++)
         {
             float t = (float)i / Synth.Rate;
@@ -70,8 +70,8 @@ public static class LevelAmbience
 
     private static void Night(float[] s)
     {
-        var noise = new Synth.NoiseSource(203u);
-        var hum = new Synth.LowPass(140f);
+        var noise = new NoiseSource(203u);
+        var hum = new LowPass(140f);
         for (int i = 0; i < s.Length; i++)
         {
             float t = (float)i / Synth.Rate;
@@ -86,8 +86,8 @@ public static class LevelAmbience
 
     private static void Urban(float[] s)
     {
-        var noise = new Synth.NoiseSource(204u);
-        var drone = new Synth.LowPass(220f);
+        var noise = new NoiseSource(204u);
+        var drone = new LowPass(220f);
         for (int i = 0; i < s.Length; i++)
         {
             float t = (float)i / Synth.Rate;

@@ -52,7 +52,7 @@ public static class RideSounds
     {
         int n = Synth.Samples(0.05f);
         var s = new float[n];
-        var noise = new Synth.NoiseSource(3u);
+        var noise = new NoiseSource(3u);
         for (int i = 0; i < n; i++)
         {
             float t = (float)i / Synth.Rate;
@@ -66,9 +66,9 @@ public static class RideSounds
     {
         int n = Synth.Samples(1.4f);
         var s = new float[n];
-        var noise = new Synth.NoiseSource(77u);
-        var low = new Synth.LowPass(900f);
-        var rumble = new Synth.LowPass(120f);
+        var noise = new NoiseSource(77u);
+        var low = new LowPass(900f);
+        var rumble = new LowPass(120f);
         for (int i = 0; i < n; i++)
         {
             float t = (float)i / Synth.Rate;
@@ -163,8 +163,8 @@ public static class RideSounds
     {
         int n = Synth.Samples(0.9f);
         var s = new float[n];
-        var noise = new Synth.NoiseSource(19u);
-        var band = new Synth.LowPass(2500f);
+        var noise = new NoiseSource(19u);
+        var band = new LowPass(2500f);
         double phase = 0;
         for (int i = 0; i < n; i++)
         {
@@ -182,9 +182,9 @@ public static class RideSounds
         int length = Synth.Samples(1.2f);
         int fade = Synth.Samples(0.2f);
         var take = new float[length + fade];
-        var noise = new Synth.NoiseSource(55u);
-        var roar = new Synth.LowPass(1400f);
-        var body = new Synth.LowPass(260f);
+        var noise = new NoiseSource(55u);
+        var roar = new LowPass(1400f);
+        var body = new LowPass(260f);
         for (int i = 0; i < take.Length; i++)
         {
             float t = (float)i / Synth.Rate;
@@ -209,8 +209,8 @@ public static class RideSounds
         int length = Synth.Rate;
         int fade = Synth.Samples(0.1f);
         var take = new float[length + fade];
-        var noise = new Synth.NoiseSource(seed);
-        var intake = new Synth.LowPass(600f);
+        var noise = new NoiseSource(seed);
+        var intake = new LowPass(600f);
         for (int i = 0; i < take.Length; i++)
         {
             float t = (float)i / Synth.Rate;
@@ -227,8 +227,8 @@ public static class RideSounds
     {
         int n = Synth.Samples(0.35f);
         var s = new float[n];
-        var noise = new Synth.NoiseSource(101u);
-        var lp = new Synth.LowPass(1800f);
+        var noise = new NoiseSource(101u);
+        var lp = new LowPass(1800f);
         for (int i = 0; i < n; i++)
         {
             float t = (float)i / n;
@@ -242,7 +242,7 @@ public static class RideSounds
     {
         int n = Synth.Samples(0.5f);
         var s = new float[n];
-        var noise = new Synth.NoiseSource(8u);
+        var noise = new NoiseSource(8u);
         for (int i = 0; i < n; i++)
         {
             float t = (float)i / Synth.Rate;

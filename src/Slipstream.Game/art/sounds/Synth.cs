@@ -10,43 +10,6 @@ public static class Synth
 
     public static int Samples(float seconds) => (int)(seconds * Rate);
 
-    /// <summary>A seeded white-noise sample source.</summary>
-    public sealed class NoiseSource
-    {
-        private uint _state;
-
-        public NoiseSource(uint seed)
-        {
-            _state = seed == 0 ? 1u : seed;
-        }
-
-        public float Next()
-        {
-            _state ^= _state << 13;
-            _state ^= _state >> 17;
-            _state ^= _state << 5;
-            return (_state & 0xFFFFFF) / 8388608f - 1f;
-        }
-    }
-
-    /// <summary>A one-pole low-pass: cut-off in hertz.</summary>
-    public sealed class LowPass
-    {
-        private readonly float _k;
-        private float _y;
-
-        public LowPass(float cutoff)
-        {
-            _k = 1f - MathF.Exp(-MathF.Tau * cutoff / Rate);
-        }
-
-        public float Step(float x)
-        {
-            _y += _k * (x - _y);
-            return _y;
-        }
-    }
-
     /// <summary>Attack then exponential decay, t in seconds.</summary>
     public static float Envelope(float t, float attack, float decay) =>
         t < attack ? t / attack : MathF.Exp(-(t - attack) * decay);

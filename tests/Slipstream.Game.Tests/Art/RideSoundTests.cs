@@ -1,0 +1,60 @@
+using Slipstream.Engine;
+using Slipstream.Game.Art;
+using Slipstream.Game.Scenes;
+
+namespace Slipstream.Game.Tests.Art;
+
+/// <summary>The synthesised sounds: audible, never clipping, and the loops join up without a click.</summary>
+public sealed class RideSoundTests
+{
+    public static TheoryData<string, bool> Clips => new()
+    {
+        { "click", false }, { "crash", false }, { "coin", false }, { "coin-touch", false }, { "pickup", false },
+        { "shield", false }, { "lift", false }, { "whoosh", false }, { "brake", false },
+        { "boost", true }, { "engine", true }, { "truck-engine", true },
+        { "ambience-Highway", true }, { "ambience-City", true }, { "ambience-Night", true }, { "ambience-Urban", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_clip_is_audible_within_range_and_a_loop_wraps_smoothly(string name, bool loop)
+    {
+        var s = Clip(name).Samples;
+        Assert.NotEmpty(s);
+        float peak = 0f;
+        float largestStep = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            Assert.True(float.IsFinite(s[i]), $"{name}: sample {i} is not a number");
+            peak = MathF.Max(peak, MathF.Abs(s[i]));
+            if (i > 0)
+            {
+                largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
+            }
+        }
+
+        Assert.InRange(peak, 0.05f, 1f);
+        if (loop)
+        {
+            // The join from the last sample back to the first is no bigger a jump than the sound makes itself.
+            Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep + 1e-4f, $"{name}: the loop clicks at its join");
+        }
+    }
+
+    private static AudioClip Clip(string name) => name switch
+    {
+        "click" => RideSounds.Click,
+        "crash" => RideSounds.Crash,
+        "coin" => RideSounds.Coin,
+        "coin-touch" => RideSounds.CoinTouch,
+        "pickup" => RideSounds.PickUp,
+        "shield" => RideSounds.Shield,
+        "lift" => RideSounds.Lift,
+        "whoosh" => RideSounds.Whoosh,
+        "brake" => RideSounds.Brake,
+        "boost" => RideSounds.Boost,
+        "engine" => RideSounds.Engine,
+        "truck-engine" => RideSounds.TruckEngine,
+        _ => LevelAmbience.For(Enum.Parse<LevelKind>(name["ambience-".Length..])),
+    };
+}
