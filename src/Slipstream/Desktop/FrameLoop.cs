@@ -27,6 +27,7 @@ internal sealed class FrameLoop
     private readonly FixedStepClock _clock = new();
     private readonly FrameStats _updates = new();
     private readonly FrameStats _draws = new();
+    private readonly LoadTimer _loads = new();
     private int _windowedWidth = DesktopHost.StartWidth;
     private int _windowedHeight = DesktopHost.StartHeight;
     private double _wallSeconds;
@@ -65,7 +66,9 @@ internal sealed class FrameLoop
             int steps = _clock.Advance(real);
             for (int i = 0; i < steps && !done; i++)
             {
+                _loads.BeforeStep();
                 StepGame();
+                _loads.AfterStep(_world);
                 stepped++;
                 done = stepped >= framesToRun || _device.QuitRequested || _driver?.Finished == true;
             }
@@ -77,7 +80,11 @@ internal sealed class FrameLoop
             Raylib.BeginDrawing();
             _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);
             _adPainter.Paint(_world, _renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
+            long present = DrawProfile.Now();
             Raylib.EndDrawing();
+            _renderer.Profile.Add(DrawProfile.Section.Present, present);
+            _renderer.Profile.EndFrame();
+            _loads.AfterDraw(_world);
             while (_device.TryTakeCapture(out var capture))
             {
                 ScreenCapture.Save(_renderer, _world, capture.Path, capture.SuperSize, _world.ScreenWidth, _world.ScreenHeight);
@@ -102,7 +109,11 @@ internal sealed class FrameLoop
         .Add("frameMsP50", _draws.UpdateMsPercentile(50))
         .Add("frameMsP99", _draws.UpdateMsPercentile(99))
         .Add("frameMsMax", _draws.UpdateMsMax)
-        .Add("drawAllocatedBytesPerFrame", _draws.AllocatedBytesPerFrame);
+        .Add("drawAllocatedBytesPerFrame", _draws.AllocatedBytesPerFrame)
+        .AddDrawProfile(_renderer.Profile)
+        .Add("firstFrameMs", _loads.FirstFrameMs)
+        .Add("slowestLoadMs", _loads.SlowestLoadMs)
+        .Add("slowestLoadScene", _loads.SlowestLoadScene);
 
     private void StepGame()
     {

@@ -63,12 +63,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int TexturesOnCard => _textures.Count;
 
+    /// <summary>Where the frames' time went; see <see cref="DrawProfile"/>.</summary>
+    public DrawProfile Profile { get; } = new();
+
     /// <summary>Draws one frame of the world into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
     {
         _frame++;
+        long t = DrawProfile.Now();
         _list.Gather(world);
         SortedCameras(world);
+        Profile.Add(DrawProfile.Section.Gather, t);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (var camera in _cameras)
         {
@@ -127,6 +132,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(World world, EngineCamera camera, int width, int height)
     {
+        long t = DrawProfile.Now();
         switch (camera.Clear)
         {
             case CameraClear.Sky:
@@ -154,6 +160,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             FovY = ortho ? camera.OrthographicSize * 2f : camera.FieldOfView,
             Projection = ortho ? Raylib_cs.CameraProjection.Orthographic : Raylib_cs.CameraProjection.Perspective,
         };
+        Profile.Add(DrawProfile.Section.Sky, t);
+        t = DrawProfile.Now();
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(view3D);
         SetSceneUniforms(world.Render, position);
@@ -165,8 +173,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < meshes.Length; i++)
         {
             ref readonly var item = ref meshes[i];
-            if (!camera.Sees(item.Layer) || !camera.SeesBounds(item.Bounds))
+            if (!camera.Sees(item.Layer))
             {
+                continue;
+            }
+
+            if (!camera.SeesBounds(item.Bounds))
+            {
+                Profile.CountCulled();
                 continue;
             }
 
@@ -180,6 +194,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        Profile.Add(DrawProfile.Section.Opaque, t);
+        t = DrawProfile.Now();
         var overlays = _list.Overlays;
         for (int i = 0; i < overlays.Length; i++)
         {
@@ -197,6 +213,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawTransparent(transparent, placement.Rotation);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        Profile.Add(DrawProfile.Section.Transparent, t);
     }
 
     private void DrawTransparent(int count, Quaternion cameraRotation)
@@ -235,9 +252,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var font = label.Bold ? _bold : _regular;
         var glyphs = _labels.Get(label, _frame);
-        glyphs.Refresh(label, font);
+        Profile.CountLabel(glyphs.Refresh(label, font));
         float lineHeight = label.CharacterSize * item.Scale;
-        if (glyphs.Mesh is null || lineHeight <= 0f)
+        if (!glyphs.HasGlyphs || lineHeight <= 0f)
         {
             return;
         }
@@ -245,7 +262,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var world = Matrix4x4.CreateScale(lineHeight / font.Native.BaseSize)
                     * Matrix4x4.CreateFromQuaternion(cameraRotation)
                     * Matrix4x4.CreateTranslation(item.World.Translation);
-        DrawSurface(glyphs.Mesh, font.Native.Texture, label.Color, UnitUv, Vector3.Zero, true, world);
+        DrawSurface(ref glyphs.Mesh!.Native, font.Native.Texture, label.Color, UnitUv, Vector3.Zero, true, world);
     }
 
     /// <summary>A slider in its object's plane: the back bar over Width × Height, the filled part from the left just in front.</summary>
@@ -299,13 +316,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawSurface(gpu, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World);
     }
 
-    private void DrawSurface(GpuMesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world)
+    private void DrawSurface(GpuMesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world) =>
+        DrawSurface(ref mesh.Native, texture, color, uv, emission, unlit, world);
+
+    private void DrawSurface(ref Raylib_cs.Mesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture;
         map->Color = ColorConvert.ToRaylib(color);
         _shader.SetSurface(uv, emission, unlit);
-        Raylib.DrawMesh(mesh.Native, _material, Handedness.ModelMatrix(world));
+        Raylib.DrawMesh(mesh, _material, Handedness.ModelMatrix(world));
+        Profile.CountDraw();
     }
 
     private void SetSceneUniforms(RenderSettings render, Vector3 cameraPosition)
