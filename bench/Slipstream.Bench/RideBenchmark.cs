@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Slipstream.Cli;
 using Slipstream.Game;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
