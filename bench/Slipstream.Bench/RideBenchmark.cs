@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Slipstream.Cli;
 using Slipstream.Game;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
@@ -55,9 +54,6 @@ internal sealed class RideBenchmark : Benchmark
 
     public override int DefaultWarmup => 600;
 
-    public override string Unavailable =>
-        DriverFactory.TryCreate(new HostOptions { Autopilot = true, Headless = true, Seed = 1 }, out var driver, out string error) && driver is not null ? "" : error;
-
     public override void Setup()
     {
         GameStatics.ResetForProgramStart();
@@ -68,8 +64,7 @@ internal sealed class RideBenchmark : Benchmark
         _world = new World(new WorldOptions { Seed = 1, Prefs = prefs, ScreenWidth = 1280, ScreenHeight = 720 });
         GameScenes.RegisterAll(_world);
         _world.Scenes.LoadNow(_scene);
-        DriverFactory.TryCreate(new HostOptions { Autopilot = true, Headless = true, Seed = 1 }, out var driver, out _);
-        _driver = driver!;
+        _driver = new AutopilotDriver(1);
     }
 
     /// <summary>The autopilot (or the replay press) sets the input; only the game's own frame is measured.</summary>

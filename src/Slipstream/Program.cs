@@ -1,6 +1,7 @@
 using Slipstream.Cli;
 using Slipstream.Desktop;
 using Slipstream.Hosting;
+using Slipstream.Scripting;
 
 namespace Slipstream;
 
@@ -38,7 +39,18 @@ public static class Program
             return BadUsage($"--settings: there is no file '{settings}'.");
         }
 
-        if (!DriverFactory.TryCreate(options, out var driver, out error))
+        // The script is read whole before anything is written: a bad one leaves no trace but its messages.
+        GameScript? script = null;
+        if (options.ScriptPath is { } scriptPath)
+        {
+            script = ScriptFile.Load(scriptPath, out var scriptErrors);
+            if (script is null)
+            {
+                return Refuse(scriptErrors);
+            }
+        }
+
+        if (!DriverFactory.TryCreate(options, script, out var driver, out error))
         {
             return BadUsage(error);
         }
@@ -46,12 +58,7 @@ public static class Program
         var config = LaunchConfig.TryLoad(options.SettingsPath, out var settingsErrors);
         if (config is null)
         {
-            foreach (var line in settingsErrors)
-            {
-                Console.Error.WriteLine(line);
-            }
-
-            return 2;
+            return Refuse(settingsErrors);
         }
 
         if (!GameLaunch.CheckStartScene(options, out error))
@@ -72,6 +79,16 @@ public static class Program
         }
 
         return DesktopHost.Run(options, config, driver);
+    }
+
+    private static int Refuse(IReadOnlyList<string> errors)
+    {
+        foreach (var line in errors)
+        {
+            Console.Error.WriteLine(line);
+        }
+
+        return 2;
     }
 
     private static int BadUsage(string error)

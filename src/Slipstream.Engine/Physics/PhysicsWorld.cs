@@ -49,6 +49,9 @@ public sealed class PhysicsWorld
     /// <summary>Active, enabled colliders taking part.</summary>
     public int ColliderCount => _colliders.Count;
 
+    /// <summary>The colliders taking part, in no particular order (hosts read it to find what can be pressed).</summary>
+    public IReadOnlyList<Collider> Colliders => _colliders;
+
     /// <summary>Active, enabled rigid bodies being moved.</summary>
     public int BodyCount => _bodies.Count;
 

@@ -30,6 +30,12 @@ public sealed class HostOptions
 
     public bool Dev { get; set; }
 
+    /// <summary>A script of inputs to play into the game (see <see cref="Scripting.ScriptParser"/>).</summary>
+    public string? ScriptPath { get; set; }
+
+    /// <summary>Where to keep the list of buttons on screen, rewritten whenever it changes.</summary>
+    public string? UiDumpPath { get; set; }
+
     public bool Autopilot { get; set; }
 
     /// <summary>4× multisampling. Off unless asked for: it halves the frame rate of a software renderer.</summary>

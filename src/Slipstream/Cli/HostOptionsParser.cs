@@ -124,6 +124,12 @@ public static class HostOptionsParser
             case "--settings":
                 o.SettingsPath = value;
                 return NotEmpty(name, value, out error);
+            case "--script":
+                o.ScriptPath = value;
+                return NotEmpty(name, value, out error);
+            case "--ui-dump":
+                o.UiDumpPath = value;
+                return NotEmpty(name, value, out error);
             default:
                 o.ScreenshotPath = value;
                 return NotEmpty(name, value, out error);
@@ -131,7 +137,7 @@ public static class HostOptionsParser
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--scene" or "--fps" or "--seconds" or "--seed" or "--prefs" or "--settings" or "--screenshot";
+        name is "--scene" or "--fps" or "--seconds" or "--seed" or "--prefs" or "--settings" or "--screenshot" or "--script" or "--ui-dump";
 
     private static bool NoValue(string name, string? inline, out string error)
     {
@@ -155,6 +161,10 @@ public static class HostOptionsParser
         else if (o.Uncapped && o.Fps != HostOptions.DefaultFps)
         {
             error = "--uncapped and --fps cannot be used together.";
+        }
+        else if (o.Autopilot && o.ScriptPath is not null)
+        {
+            error = "--script and --autopilot cannot be used together: both play the game.";
         }
         else if (o.Msaa && o.NoMsaa)
         {

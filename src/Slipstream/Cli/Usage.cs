@@ -18,6 +18,8 @@ public static class Usage
           --screenshot PATH   save the last drawn frame as a PNG at exit (window only)
           --dev               developer keys on
           --autopilot         let the autopilot ride
+          --script FILE       play the inputs of a script (lines like 'at 2.5 click play'), then exit
+          --ui-dump PATH      keep a JSON list of the buttons on screen, rewritten when it changes
           --msaa              4x multisample anti-aliasing (off by default: it halves
                               the frame rate of a software renderer)
           --no-msaa           no multisample anti-aliasing (the default)

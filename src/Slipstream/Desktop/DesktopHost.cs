@@ -47,9 +47,10 @@ public static class DesktopHost
             loop.UpdateScreenSize();
             launch.LoadStartScene();
             loop.Run();
+            driver?.RunEnded(world);
             RaylibTrace.Drain(log);
-            int code = 0;
-            if (options.ScreenshotPath is { } shot && !ScreenCapture.Save(renderer, world, shot, 1, world.ScreenWidth, world.ScreenHeight))
+            int code = loop.DriverExitCode;
+            if (options.ScreenshotPath is { } shot && !ScreenCapture.Save(renderer, world, shot, 1, world.ScreenWidth, world.ScreenHeight) && code == 0)
             {
                 code = 1;
             }

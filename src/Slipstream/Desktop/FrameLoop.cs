@@ -10,7 +10,8 @@ namespace Slipstream.Desktop;
 
 /// <summary>
 /// The window's loop: read input, run the game frames real time calls for, draw, repeat until the game
-/// quits, the window is closed or the asked-for game time has run.
+/// quits, the window is closed, the asked-for game time has run or the driver (a script) is finished.
+/// The list of buttons on screen, when asked for, is brought up to date after each batch of frames.
 /// </summary>
 internal sealed class FrameLoop
 {
@@ -20,6 +21,9 @@ internal sealed class FrameLoop
     private readonly SceneRenderer _renderer;
     private readonly RaylibAudioOutput? _sound;
     private readonly IDriver? _driver;
+    private readonly UiDump? _dump;
+    private readonly RaylibInputFeed _feed = new();
+    private readonly AdOverlayPainter _adPainter = new();
     private readonly FixedStepClock _clock = new();
     private readonly FrameStats _updates = new();
     private readonly FrameStats _draws = new();
@@ -38,7 +42,11 @@ internal sealed class FrameLoop
         _renderer = renderer;
         _sound = sound;
         _driver = driver;
+        _dump = options.UiDumpPath is { } path ? new UiDump(world, path) : null;
     }
+
+    /// <summary>The exit code the driver asks for (a script that stopped the run); 0 without one.</summary>
+    public int DriverExitCode => _driver?.ExitCode ?? 0;
 
     public void Run()
     {
@@ -56,7 +64,7 @@ internal sealed class FrameLoop
             last = now;
             RaylibTrace.Drain(_world.Log);
             UpdateScreenSize();
-            RaylibInputFeed.Feed(_world.Input);
+            _feed.Feed(_world.Input);
             HostKeys();
 
             int steps = _clock.Advance(real);
@@ -66,14 +74,16 @@ internal sealed class FrameLoop
                 StepGame();
                 _loads.AfterStep(_world);
                 stepped++;
-                done = stepped >= framesToRun || _device.QuitRequested;
+                done = stepped >= framesToRun || _device.QuitRequested || _driver?.Finished == true;
             }
+
+            _dump?.Update();
 
             _sound?.Update();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);
-            AdOverlayPainter.Paint(_world, _world.ScreenWidth, _world.ScreenHeight);
+            _adPainter.Paint(_world, _renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
             long present = DrawProfile.Now();
             Raylib.EndDrawing();
             _renderer.Profile.Add(DrawProfile.Section.Present, present);

@@ -1,15 +1,22 @@
+using System.Numerics;
 using Raylib_cs;
 using Slipstream.Engine;
 
 namespace Slipstream.Desktop;
 
 /// <summary>
-/// Hands the window's keyboard, mouse, gamepad and focus to the game's input before its frames run. A
-/// key or click pressed and released between two looks still reaches the game as a press and a release.
+/// Hands the window's keyboard, mouse, gamepad and focus to the game's input before its frames run. Only
+/// what the player changed since the last look is passed on, so keys held and clicks made by a script
+/// stay as the script left them until the player touches the same key or button. A key or click pressed
+/// and released between two looks still reaches the game as a press and a release.
 /// </summary>
-internal static class RaylibInputFeed
+internal sealed class RaylibInputFeed
 {
-    public static void Feed(InputState input)
+    private readonly bool[] _down = new bool[KeyboardMap.Keys.Length];
+    private bool _pointerDown;
+    private Vector2? _pointer;
+
+    public void Feed(InputState input)
     {
         input.HasFocus = Raylib.IsWindowFocused();
         var keys = KeyboardMap.Keys;
@@ -17,26 +24,38 @@ internal static class RaylibInputFeed
         {
             var (game, window) = keys[i];
             bool down = Raylib.IsKeyDown(window);
-            if (!down && Raylib.IsKeyPressed(window))
+            if (down != _down[i])
+            {
+                _down[i] = down;
+                input.SetKey(game, down);
+            }
+            else if (!down && Raylib.IsKeyPressed(window))
             {
                 input.SetKey(game, true);
+                input.SetKey(game, false);
             }
-
-            input.SetKey(game, down);
         }
 
         var pointer = Raylib.GetMousePosition();
-        input.MovePointer(pointer);
+        if (_pointer != pointer)
+        {
+            _pointer = pointer;
+            input.MovePointer(pointer);
+        }
+
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) || (held && !input.PointerHeld))
+        bool tapped = !held && !_pointerDown && Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if ((held && !_pointerDown) || tapped)
         {
             input.PressPointer(pointer);
         }
 
-        if (!held && input.PointerHeld)
+        if ((!held && _pointerDown) || tapped)
         {
             input.ReleasePointer(pointer);
         }
+
+        _pointerDown = held;
 
         // The game ignores small stick readings itself.
         input.SetStick(Raylib.IsGamepadAvailable(0) ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f);

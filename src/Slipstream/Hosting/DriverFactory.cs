@@ -1,18 +1,27 @@
 using Slipstream.Cli;
+using Slipstream.Scripting;
 
 namespace Slipstream.Hosting;
 
 /// <summary>Chooses the driver the command line asked for.</summary>
 public static class DriverFactory
 {
-    /// <summary>The driver for these options, or none; the autopilot shares the game's seed so a seeded ride repeats.</summary>
-    public static bool TryCreate(HostOptions options, out IDriver? driver, out string error)
+    /// <summary>
+    /// The driver for these options, or none: the autopilot, which shares the game's seed so a seeded ride
+    /// repeats, or the runner of the script read from --script (the command line never asks for both).
+    /// </summary>
+    public static bool TryCreate(HostOptions options, GameScript? script, out IDriver? driver, out string error)
     {
         driver = null;
         error = "";
         if (options.Autopilot)
         {
             driver = new AutopilotDriver(options.Seed ?? 1);
+        }
+
+        if (script is not null)
+        {
+            driver = new ScriptRunner(script);
         }
 
         return true;

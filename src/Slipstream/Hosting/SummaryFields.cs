@@ -12,6 +12,7 @@ public static class SummaryFields
             .Add("frames", stats.Frames)
             .Add("gameSeconds", world.Time.UnscaledTime)
             .Add("scene", world.Scenes.ActiveName)
+            .Add("quit", world.Device.QuitRequested)
             .Add("liveObjects", world.LiveObjectCount)
             .Add("maxLiveObjects", world.MaxLiveObjectCount)
             .Add("allocatedBytesPerFrame", stats.AllocatedBytesPerFrame)
@@ -23,10 +24,15 @@ public static class SummaryFields
         return s;
     }
 
-    /// <summary>The ride's counters, read from the game's shared statics; the distance is in metres.</summary>
+    /// <summary>
+    /// The ride's counters, read from the game's shared statics: the distance in metres, the coins, the
+    /// nitrous units in the tank and the garage's chosen bike.
+    /// </summary>
     public static void AddRide(RunSummary s) => s
         .Add("distance", GamePlayController.distanceTravelled)
         .Add("coins", GamePlayController.collectedCoinsCounts)
+        .Add("nitrous", NitrousIndicator.NitrousCount)
+        .Add("bike", BIKESelection.BIKEIndex)
         .Add("closeCalls", RideStats.CloseCalls)
         .Add("pickups", RideStats.Pickups)
         .Add("crashed", RideStats.Crashed);

@@ -10,7 +10,7 @@ public class HostOptionsParserTests
         string[] args =
         [
             "--scene", "demo", "--headless", "--seconds=2.5", "--seed", "-7", "--prefs", "/tmp/p.json",
-            "--settings=/tmp/s.json", "--summary", "--dev", "--autopilot", "--no-msaa",
+            "--settings=/tmp/s.json", "--summary", "--dev", "--no-msaa", "--script", "/tmp/a.script", "--ui-dump=/tmp/ui.json",
         ];
 
         Assert.True(HostOptionsParser.TryParse(args, out var o, out string error), error);
@@ -20,7 +20,9 @@ public class HostOptionsParserTests
         Assert.Equal(-7, o.Seed);
         Assert.Equal("/tmp/p.json", o.PrefsPath);
         Assert.Equal("/tmp/s.json", o.SettingsPath);
-        Assert.True(o.Summary && o.Dev && o.Autopilot && o.NoMsaa);
+        Assert.True(o.Summary && o.Dev && o.NoMsaa);
+        Assert.Equal("/tmp/a.script", o.ScriptPath);
+        Assert.Equal("/tmp/ui.json", o.UiDumpPath);
         Assert.Equal(HostOptions.DefaultFps, o.Fps);
         Assert.False(o.Uncapped);
     }
@@ -53,6 +55,9 @@ public class HostOptionsParserTests
     [InlineData("--headless=yes", "--headless takes no value.")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless.")]
     [InlineData("--uncapped --fps 30", "--uncapped and --fps cannot be used together.")]
+    [InlineData("--autopilot", "")]
+    [InlineData("--autopilot --script a.script", "--script and --autopilot cannot be used together: both play the game.")]
+    [InlineData("--ui-dump", "--ui-dump needs a value.")]
     [InlineData("--msaa", "")]
     [InlineData("--msaa --no-msaa", "--msaa and --no-msaa cannot be used together.")]
     public void Accepts_or_names_the_bad_option(string commandLine, string expectedError)

@@ -20,8 +20,8 @@ public class CommandLineTests
         var s = doc.RootElement;
         foreach (string key in new[]
                  {
-                     "frames", "gameSeconds", "scene", "liveObjects", "maxLiveObjects", "allocatedBytesPerFrame", "gen2",
-                     "updateMsP50", "updateMsP99", "distance", "coins", "closeCalls", "pickups", "crashed",
+                     "frames", "gameSeconds", "scene", "quit", "liveObjects", "maxLiveObjects", "allocatedBytesPerFrame", "gen2",
+                     "updateMsP50", "updateMsP99", "distance", "coins", "nitrous", "bike", "closeCalls", "pickups", "crashed",
                  })
         {
             Assert.True(s.TryGetProperty(key, out _), $"the summary has no '{key}': {line}");

@@ -71,6 +71,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The bold face, for what the host draws over the world (the house ad).</summary>
+    public Font BoldFont => _bold.Native;
+
     public int MeshesOnCard => _meshes.Count;
 
     public int TexturesOnCard => _textures.Count;
