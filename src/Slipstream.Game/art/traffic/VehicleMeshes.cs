@@ -41,21 +41,21 @@ public static class VehicleMeshes
 
     private static Mesh BuildBody(VehicleKind kind, Color paint)
     {
-        var spec = VehicleSpec.Of(kind);
+        var dims = VehicleSpec.Of(kind);
         var b = new MeshBuilder();
         switch (kind)
         {
             case VehicleKind.Van:
-                Van(b, spec, paint);
+                Van(b, dims, paint);
                 break;
             case VehicleKind.Bus:
-                Bus(b, spec, paint);
+                Bus(b, dims, paint);
                 break;
             case VehicleKind.Lorry:
-                Lorry(b, spec, paint);
+                Lorry(b, dims, paint);
                 break;
             default:
-                Car(b, spec, paint, kind);
+                Car(b, dims, paint, kind);
                 break;
         }
 

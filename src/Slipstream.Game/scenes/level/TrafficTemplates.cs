@@ -49,7 +49,7 @@ internal static class TrafficTemplates
 
     private static SceneObject Vehicle(LevelContext level, Entry e, int index, Material lamps, Material axles, Material? beam)
     {
-        var spec = VehicleSpec.Of(e.Kind);
+        var dims = VehicleSpec.Of(e.Kind);
         var paint = e.Kind == VehicleKind.Taxi ? new Color(0.98f, 0.78f, 0.08f) : level.Look.CarPaints[e.Paint % level.Look.CarPaints.Length];
         var t = level.World.CreateTemplate($"{e.Kind}{(e.Oncoming ? "Oncoming" : "")}{index}");
         t.Tag = "trafficCar";
@@ -59,33 +59,33 @@ internal static class TrafficTemplates
         }
 
         Parts.Show(t, VehicleMeshes.Body(e.Kind, paint), Parts.Painted($"paint-{e.Kind}-{index}"));
-        Parts.Box(t, new Vector3(0f, spec.Height * 0.5f, 0f), new Vector3(spec.Width, spec.Height, spec.Length), trigger: false);
+        Parts.Box(t, new Vector3(0f, dims.Height * 0.5f, 0f), new Vector3(dims.Width, dims.Height, dims.Length), trigger: false);
 
         var wheels = new List<Placement>();
-        foreach (float z in spec.AxleZ)
+        foreach (float z in dims.AxleZ)
         {
-            wheels.Add(Parts.Child(t, "Axle", VehicleMeshes.Axle(e.Kind), axles, new Vector3(0f, spec.Wheel, z)).Placement);
+            wheels.Add(Parts.Child(t, "Axle", VehicleMeshes.Axle(e.Kind), axles, new Vector3(0f, dims.Wheel, z)).Placement);
         }
 
         Parts.Child(t, "Lamps", VehicleMeshes.Lamps(e.Kind), lamps);
         if (beam is not null)
         {
-            var b = Parts.Child(t, "Beam", PickupMeshes.FlatQuad, beam, new Vector3(0f, 0.07f, spec.Length * 0.5f + 9f));
-            b.Placement.LocalScale = new Vector3(spec.Width + 3f, 1f, 18f);
+            var b = Parts.Child(t, "Beam", PickupMeshes.FlatQuad, beam, new Vector3(0f, 0.07f, dims.Length * 0.5f + 9f));
+            b.Placement.LocalScale = new Vector3(dims.Width + 3f, 1f, 18f);
         }
 
         // Long along the road, so a pass at closing speed still covers well over 20 units inside it.
         var close = t.CreateChild("CloseCall");
         float ahead = e.Oncoming ? 13f : 9f;
-        Parts.Box(close, new Vector3(0f, 1.5f, 0f), new Vector3(spec.Width + 2f * CloseReach, 3f, spec.Length + 2f * ahead), trigger: true);
+        Parts.Box(close, new Vector3(0f, 1.5f, 0f), new Vector3(dims.Width + 2f * CloseReach, 3f, dims.Length + 2f * ahead), trigger: true);
         close.AddComponent<CloseCall>();
 
         var car = t.AddComponent<trafficCar>();
         car.speed = e.Speed;
         car.wheelObjs = wheels;
-        car.wheelTurnSpeed = 300f * 0.34f / spec.Wheel;
+        car.wheelTurnSpeed = 300f * 0.34f / dims.Wheel;
         t.AddComponent<LaneKeeper>();
-        if (spec.Heavy)
+        if (dims.Heavy)
         {
             t.AddComponent<JustOneHeavyVechileOnScene>();
         }
