@@ -21,6 +21,7 @@ public static class DesktopHost
     public static int Run(HostOptions options, LaunchConfig config, IDriver? driver)
     {
         RaylibTrace.Install();
+        JitWarmup.StartInBackground(typeof(Slipstream.Game.GameStatics).Assembly, typeof(World).Assembly);
         var device = new DesktopDeviceBackend();
         RaylibAudioOutput? sound = null;
         using var launch = GameLaunch.Create(options, config, log => RaylibAudioOutput.Open(log, out sound), device, StartWidth, StartHeight);
