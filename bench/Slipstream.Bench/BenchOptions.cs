@@ -3,19 +3,19 @@ using System.Globalization;
 namespace Slipstream.Bench;
 
 /// <summary>The command line: <c>--only NAME</c>, <c>--frames N</c>, <c>--warmup N</c>, <c>--check</c>, <c>--list</c>.</summary>
-internal sealed record BenchOptions(string? Only, int Frames, int Warmup, bool Check, bool List)
+internal sealed record BenchOptions(string? Only, int? Frames, int? Warmup, bool Check, bool List)
 {
     public const string Usage =
         "usage: Slipstream.Bench [--only NAME] [--frames N] [--warmup N] [--check] [--list]\n" +
         "  --only NAME   run one benchmark (see --list)\n" +
-        "  --frames N    measured frames per benchmark (default 10000)\n" +
-        "  --warmup N    frames run before measuring (default 3000)\n" +
+        "  --frames N    measured frames per benchmark (default: each benchmark's own, see --list)\n" +
+        "  --warmup N    frames run before measuring (default: each benchmark's own)\n" +
         "  --check       exit with 1 when a benchmark is over its budget or allocates\n" +
         "  --list        print the benchmarks and stop";
 
     public static bool TryParse(string[] args, out BenchOptions options, out string error)
     {
-        options = new BenchOptions(null, 10_000, 3_000, false, false);
+        options = new BenchOptions(null, null, null, false, false);
         error = "";
         for (int i = 0; i < args.Length; i++)
         {

@@ -68,6 +68,7 @@ internal sealed class FrameStats
     {
         for (int i = 0; i < warmup; i++)
         {
+            benchmark.BeforeFrame();
             benchmark.Frame();
         }
 
@@ -82,12 +83,14 @@ internal sealed class FrameStats
         double tickMs = 1000.0 / Stopwatch.Frequency;
         for (int i = 0; i < frames; i++)
         {
+            benchmark.BeforeFrame();
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             benchmark.Frame();
             long end = Stopwatch.GetTimestamp();
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - before;
             ms[i] = (end - start) * tickMs;
+            benchmark.AfterMeasuredFrame(bytes[i]);
         }
 
         return new FrameStats(

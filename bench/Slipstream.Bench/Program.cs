@@ -22,7 +22,7 @@ public static class Program
         {
             foreach (var b in all)
             {
-                Console.WriteLine($"{b.Name,-16} {b.Description}");
+                Console.WriteLine($"{b.Name,-16} {b.Description} ({b.DefaultWarmup} warm-up, {b.DefaultFrames} measured frames)");
             }
 
             return 0;
@@ -46,16 +46,23 @@ public static class Program
 #if DEBUG
         Console.WriteLine("Warning: a Debug build; measure with -c Release.");
 #endif
-        Console.WriteLine($"{Environment.ProcessorCount} cores, .NET {Environment.Version}, {options.Warmup} warm-up and {options.Frames} measured frames each");
+        Console.WriteLine($"{Environment.ProcessorCount} cores, .NET {Environment.Version}");
         Console.WriteLine();
         Console.WriteLine(ResultTable.Header);
         bool allWithin = true;
         var notes = new List<string>();
         foreach (var b in chosen)
         {
+            if (b.Unavailable.Length > 0)
+            {
+                Console.WriteLine($"{b.Name,-16}  not run: {b.Unavailable}");
+                allWithin = false;
+                continue;
+            }
+
             b.Setup();
-            var stats = FrameStats.Measure(b, options.Warmup, options.Frames);
-            bool within = stats.Median < b.BudgetMilliseconds && (!b.MustNotAllocate || stats.MaxBytes == 0);
+            var stats = FrameStats.Measure(b, options.Warmup ?? b.DefaultWarmup, options.Frames ?? b.DefaultFrames);
+            bool within = b.Within(stats);
             allWithin &= within;
             Console.WriteLine(ResultTable.Row(b, stats, within));
             string note = b.Notes();
@@ -71,7 +78,7 @@ public static class Program
             Console.WriteLine(n);
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Budgets: median frame under each benchmark's budget, and 0 bytes in every steady frame where marked."));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Budgets: median frame under each benchmark's budget (and the 99th percentile where it has one), 0 bytes in every steady frame where marked; rides also: no gen-2 collection, no allocating frame without a spawn, live objects flat."));
         return options.Check && !allWithin ? 1 : 0;
     }
 }

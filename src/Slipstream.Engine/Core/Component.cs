@@ -72,6 +72,10 @@ public abstract class Component
     internal int GuiSlot = -1;
     internal ComponentTypeInfo TypeInfo = null!;
 
+    // Delayed and repeating calls this component has asked for, by method name: resolved once, so asking
+    // again (a road block re-arming itself after every move) makes no new delegate.
+    internal (string Name, Action Call)[]? ResolvedCalls;
+
     internal bool EnabledField
     {
         get => _enabled;

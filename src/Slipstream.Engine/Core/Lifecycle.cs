@@ -8,6 +8,7 @@ namespace Slipstream.Engine;
 public sealed class Lifecycle
 {
     private readonly World _world;
+    private readonly Stack<List<Component>> _spareLists = new();
     private readonly SlotList _updates = new(c => c.UpdateSlot, (c, s) => c.UpdateSlot = s);
     private readonly SlotList _lateUpdates = new(c => c.LateUpdateSlot, (c, s) => c.LateUpdateSlot = s);
     private readonly SlotList _leftView = new(c => c.LeftViewSlot, (c, s) => c.LeftViewSlot = s);
@@ -91,7 +92,8 @@ public sealed class Lifecycle
             return;
         }
 
-        var list = new List<Component>();
+        // A switch can switch other things from inside their callbacks: each gets a list of its own, reused.
+        var list = RentList();
         CollectComponents(obj, list);
         foreach (var c in list)
         {
@@ -109,6 +111,8 @@ public sealed class Lifecycle
                 Deactivate(c);
             }
         }
+
+        ReturnList(list);
     }
 
     internal void OnParentChanged(SceneObject obj)
@@ -119,7 +123,7 @@ public sealed class Lifecycle
             return;
         }
 
-        var list = new List<Component>();
+        var list = RentList();
         CollectComponents(obj, list);
         foreach (var c in list)
         {
@@ -137,6 +141,8 @@ public sealed class Lifecycle
                 Deactivate(c);
             }
         }
+
+        ReturnList(list);
     }
 
     internal void Deactivate(Component c)
@@ -152,7 +158,7 @@ public sealed class Lifecycle
         _leftView.Remove(c);
         _gui.Remove(c);
         _world.Physics.OnComponentDeactivated(c);
-        Guard(c.OnDeactivate, c, nameof(Component.OnDeactivate));
+        Call(c, Callback.Deactivate);
     }
 
     internal void RunFirstFrames()
@@ -182,7 +188,7 @@ public sealed class Lifecycle
             c.Started = true;
             if (c.TypeInfo.HasFirstFrame)
             {
-                Guard(c.OnFirstFrame, c, nameof(Component.OnFirstFrame));
+                Call(c, Callback.FirstFrame);
             }
 
             if (c.Activated)
@@ -286,6 +292,42 @@ public sealed class Lifecycle
         }
     }
 
+    /// <summary>
+    /// A lifecycle callback, guarded like <see cref="Guard"/> but called directly: a method-group delegate
+    /// would allocate on every activation, and effects are switched on and off all the time.
+    /// </summary>
+    private void Call(Component c, Callback which)
+    {
+        try
+        {
+            switch (which)
+            {
+                case Callback.Create:
+                    c.OnCreate();
+                    break;
+                case Callback.Activate:
+                    c.OnActivate();
+                    break;
+                case Callback.FirstFrame:
+                    c.OnFirstFrame();
+                    break;
+                default:
+                    c.OnDeactivate();
+                    break;
+            }
+        }
+        catch (Exception ex) when (!RethrowFaults)
+        {
+            ReportFault(c, which switch
+            {
+                Callback.Create => nameof(Component.OnCreate),
+                Callback.Activate => nameof(Component.OnActivate),
+                Callback.FirstFrame => nameof(Component.OnFirstFrame),
+                _ => nameof(Component.OnDeactivate),
+            }, ex);
+        }
+    }
+
     internal void ReportFault(Component c, string what, Exception ex)
     {
         if (_reportedFaults.Add((c.GetType(), what)))
@@ -297,7 +339,7 @@ public sealed class Lifecycle
     private void Create(Component c)
     {
         c.Created = true;
-        Guard(c.OnCreate, c, nameof(Component.OnCreate));
+        Call(c, Callback.Create);
     }
 
     private void Activate(Component c)
@@ -309,7 +351,7 @@ public sealed class Lifecycle
 
         c.Activated = true;
         _world.Physics.OnComponentActivated(c);
-        Guard(c.OnActivate, c, nameof(Component.OnActivate));
+        Call(c, Callback.Activate);
         if (!c.Activated)
         {
             // Switched off again inside its own activation.
@@ -354,10 +396,32 @@ public sealed class Lifecycle
 
     private static void CollectComponents(SceneObject obj, List<Component> into)
     {
-        into.AddRange(obj.Components);
-        foreach (var child in obj.Placement.Children)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            CollectComponents(child.Owner, into);
+            into.Add(components[i]);
         }
+
+        var children = obj.Placement.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            CollectComponents(children[i].Owner, into);
+        }
+    }
+
+    private List<Component> RentList() => _spareLists.Count > 0 ? _spareLists.Pop() : new List<Component>();
+
+    private void ReturnList(List<Component> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
+    }
+
+    private enum Callback
+    {
+        Create,
+        Activate,
+        FirstFrame,
+        Deactivate,
     }
 }

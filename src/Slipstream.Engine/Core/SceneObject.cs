@@ -182,9 +182,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Placement.Children)
+        var children = Placement.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = child.Owner.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].Owner.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
             {
                 return found;
@@ -203,9 +204,10 @@ public sealed class SceneObject
         }
 
         GetComponents(results);
-        foreach (var child in Placement.Children)
+        var children = Placement.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            child.Owner.GetComponentsInChildren(results, includeInactive);
+            children[i].Owner.GetComponentsInChildren(results, includeInactive);
         }
     }
 

@@ -100,6 +100,9 @@ public sealed class World
 
     public int MaxLiveObjectCount => _maxLiveObjects;
 
+    /// <summary>Scene objects made so far (built, spawned or copied; templates not counted): benchmarks tell spawning frames by it.</summary>
+    public long ObjectsCreated { get; private set; }
+
     /// <summary>The enabled camera on the active object tagged "MainCamera", if any.</summary>
     public Camera? MainCamera
     {
@@ -170,6 +173,7 @@ public sealed class World
         {
             obj.RegistryIndex = _objects.Count;
             _objects.Add(obj);
+            ObjectsCreated++;
             _maxLiveObjects = Math.Max(_maxLiveObjects, _objects.Count);
         }
 
@@ -368,15 +372,18 @@ public sealed class World
 
     private void MarkDestroyed(SceneObject obj)
     {
+        // Index loops: a foreach over the read-only lists would box an enumerator for every object.
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            c.IsDestroyed = true;
+            components[i].IsDestroyed = true;
         }
 
-        foreach (var child in obj.Placement.Children)
+        var children = obj.Placement.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            MarkDestroyed(child.Owner);
+            MarkDestroyed(children[i].Owner);
         }
     }
 
@@ -387,10 +394,11 @@ public sealed class World
             return;
         }
 
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            Lifecycle.Deactivate(c);
-            Physics.OnComponentDestroyRequested(c);
+            Lifecycle.Deactivate(components[i]);
+            Physics.OnComponentDestroyRequested(components[i]);
         }
 
         for (int i = obj.Placement.Children.Count - 1; i >= 0; i--)

@@ -12,9 +12,10 @@ namespace Slipstream.Engine;
 /// trigger pair (entry when it starts to overlap, exit when it stops); two solids make a contact, reported
 /// once when they start to touch. A collider that is disabled or destroyed leaves at once, and its pairs
 /// are forgotten without an exit. Each collider is swept from where it stood at the last step to where
-/// it stands now, so a fast bike cannot pass through a coin between two frames; a jump longer than
-/// <see cref="SweepLimit"/> (a road block moved ahead, a bike lifted onto a ramp) is a placement, not a
-/// movement, and does not sweep. Physics never pushes bodies apart: contacts are reported, not resolved.
+/// it stands now, so a fast bike cannot pass through a coin between two frames, not even in the long step
+/// after a stalled frame; a jump longer than <see cref="SweepLimit"/> beyond what its body's velocity
+/// carried it (a road block moved ahead, a bike lifted onto a ramp) is a placement, not a movement, and
+/// does not sweep. Physics never pushes bodies apart: contacts are reported, not resolved.
 /// </remarks>
 public sealed class PhysicsWorld
 {
@@ -42,7 +43,7 @@ public sealed class PhysicsWorld
     /// <summary>Acceleration of bodies that use gravity, in units per second squared.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>A collider whose centre moved farther than this since the last step was placed there and does not sweep.</summary>
+    /// <summary>A collider whose centre moved farther than this (plus what its body's velocity carried it) since the last step was placed there and does not sweep.</summary>
     public float SweepLimit { get; set; } = 25f;
 
     /// <summary>Active, enabled colliders taking part.</summary>
@@ -110,7 +111,7 @@ public sealed class PhysicsWorld
             CompactOrder();
         }
 
-        UpdateBounds();
+        UpdateBounds(dt);
         SortOrder();
         FindPairs();
         Deliver();
@@ -296,18 +297,25 @@ public sealed class PhysicsWorld
         _orderHasStale = false;
     }
 
-    private void UpdateBounds()
+    private void UpdateBounds(float dt)
     {
-        float limitSquared = SweepLimit * SweepLimit;
         for (int i = 0; i < _orderCount; i++)
         {
             var c = _order[i];
             var now = c.WorldBounds;
-            bool placed = Vector3.DistanceSquared(now.Center, c.CurrentBounds.Center) > limitSquared;
+
+            // What a body's own speed carried it this step is movement however far it went (a long step
+            // after a stalled frame): only the rest of a jump can make it a placement.
+            float limit = SweepLimit;
+            if (BodyOf(c) is { } body)
+            {
+                limit += body.Velocity.Length() * dt;
+            }
+
+            bool placed = Vector3.DistanceSquared(now.Center, c.CurrentBounds.Center) > limit * limit;
             c.PreviousBounds = placed ? now : c.CurrentBounds;
             c.CurrentBounds = now;
             c.SweptBounds = placed ? now : now.Union(c.PreviousBounds);
-            BodyOf(c);
         }
     }
 

@@ -12,6 +12,9 @@ public sealed class TimerQueue
     private readonly World _world;
     private readonly List<Timer> _timers = new();
     private readonly List<Timer> _due = new();
+
+    // Finished timers wait here to be used again, so steady scheduling allocates nothing.
+    private readonly Stack<Timer> _free = new();
     private long _sequence;
 
     internal TimerQueue(World world)
@@ -23,32 +26,28 @@ public sealed class TimerQueue
 
     internal void Schedule(Component owner, string methodName, float delay, float repeat)
     {
-        var call = _world.Messages.Resolve(owner, methodName, repeat >= 0f ? "a repeating call" : "a delayed call");
+        var call = Resolve(owner, methodName, repeat >= 0f ? "a repeating call" : "a delayed call");
         if (call is null)
         {
             return;
         }
 
-        _timers.Add(new Timer
-        {
-            Owner = owner,
-            Name = methodName,
-            Call = call,
-            Due = _world.Time.GameTimeExact + Math.Max(0f, delay),
-            Interval = repeat >= 0f ? Math.Max(repeat, 1e-4f) : -1f,
-            Sequence = _sequence++,
-        });
+        var t = Rent();
+        t.Owner = owner;
+        t.Name = methodName;
+        t.Call = call;
+        t.Due = _world.Time.GameTimeExact + Math.Max(0f, delay);
+        t.Interval = repeat >= 0f ? Math.Max(repeat, 1e-4f) : -1f;
+        _timers.Add(t);
     }
 
     internal void ScheduleDestroy(SceneObject target, float delay)
     {
-        _timers.Add(new Timer
-        {
-            DestroyTarget = target,
-            Due = _world.Time.GameTimeExact + Math.Max(0f, delay),
-            Interval = -1f,
-            Sequence = _sequence++,
-        });
+        var t = Rent();
+        t.DestroyTarget = target;
+        t.Due = _world.Time.GameTimeExact + Math.Max(0f, delay);
+        t.Interval = -1f;
+        _timers.Add(t);
     }
 
     internal void Cancel(Component owner, string? methodName)
@@ -131,7 +130,61 @@ public sealed class TimerQueue
         }
 
         _due.Clear();
-        _timers.RemoveAll(static t => t.Cancelled);
+        int kept = 0;
+        for (int i = 0; i < _timers.Count; i++)
+        {
+            var t = _timers[i];
+            if (t.Cancelled)
+            {
+                t.Clear();
+                _free.Push(t);
+            }
+            else
+            {
+                _timers[kept++] = t;
+            }
+        }
+
+        _timers.RemoveRange(kept, _timers.Count - kept);
+    }
+
+    private Timer Rent()
+    {
+        var t = _free.Count > 0 ? _free.Pop() : new Timer();
+        t.Sequence = _sequence++;
+        return t;
+    }
+
+    /// <summary>The component's method by name, resolved the first time it is asked for and kept on the component.</summary>
+    private Action? Resolve(Component owner, string methodName, string purpose)
+    {
+        var known = owner.ResolvedCalls;
+        int count = 0;
+        if (known is not null)
+        {
+            for (; count < known.Length && known[count].Name is not null; count++)
+            {
+                if (string.Equals(known[count].Name, methodName, StringComparison.Ordinal))
+                {
+                    return known[count].Call;
+                }
+            }
+        }
+
+        var call = _world.Messages.Resolve(owner, methodName, purpose);
+        if (call is null)
+        {
+            return null;
+        }
+
+        if (known is null || count == known.Length)
+        {
+            Array.Resize(ref known, Math.Max(2, count * 2));
+            owner.ResolvedCalls = known;
+        }
+
+        known[count] = (methodName, call);
+        return call;
     }
 
     private sealed class Timer
@@ -144,6 +197,15 @@ public sealed class TimerQueue
         public double Interval;
         public long Sequence;
         public bool Cancelled;
+
+        public void Clear()
+        {
+            Owner = null;
+            Name = null;
+            Call = null;
+            DestroyTarget = null;
+            Cancelled = false;
+        }
     }
 
     private sealed class TimerOrder : IComparer<Timer>

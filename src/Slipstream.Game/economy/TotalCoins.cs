@@ -52,7 +52,7 @@ public sealed class TotalCoins : Component
 
     public void AddCoins(int coins)
     {
-        World.Prefs.SetInt(PrefKeys.TotalCoins, World.Prefs.GetInt(PrefKeys.TotalCoins, 0) + coins);
+        World.Prefs.SetInt(PrefKeys.TotalCoins, CoinSum.Add(World.Prefs.GetInt(PrefKeys.TotalCoins, 0), coins));
         UpdateCoins();
     }
 
@@ -79,7 +79,7 @@ public sealed class TotalCoins : Component
     /// </summary>
     public int AddToInMemoryBalance(int coins)
     {
-        totalCoins += coins;
+        totalCoins = CoinSum.Add(totalCoins, coins);
         World.Prefs.SetInt(PrefKeys.TotalCoins, totalCoins);
         UpdateCoins();
         return totalCoins;

@@ -57,7 +57,7 @@ public sealed class NitrousIndicator : Component
         if (shown != _shown && countDown is not null)
         {
             _shown = shown;
-            countDown.Text = CounterText.Padded3(shown);
+            countDown.SetNumber(shown, 3);
         }
     }
 
@@ -79,7 +79,7 @@ public sealed class NitrousIndicator : Component
     {
         if (countDown is not null)
         {
-            countDown.Text = CounterText.Nearest(countNumber).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            countDown.SetNumber(CounterText.Nearest(countNumber));
             _shown = null;
         }
     }

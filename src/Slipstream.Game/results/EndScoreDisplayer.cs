@@ -68,7 +68,7 @@ public sealed class EndScoreDisplayer : Component
 
         // The run's coins are banked before they are shown, so leaving early never loses them.
         var prefs = World.Prefs;
-        prefs.SetInt(PrefKeys.TotalCoins, prefs.GetInt(PrefKeys.TotalCoins, 0) + GamePlayController.collectedCoinsCounts);
+        prefs.SetInt(PrefKeys.TotalCoins, CoinSum.Add(prefs.GetInt(PrefKeys.TotalCoins, 0), GamePlayController.collectedCoinsCounts));
 
         MenuSound.SilenceBackground();
     }

@@ -235,7 +235,9 @@ public sealed class GamePlayController : Component
         if (coins != _shownCoins)
         {
             _shownCoins = coins;
-            SetText(coinsText, CounterText.Padded3(coins));
+
+            // Written into the label's own buffer: the counters change many times a second.
+            coinsText?.SetNumber(coins, 3);
         }
     }
 
@@ -244,7 +246,7 @@ public sealed class GamePlayController : Component
         if (metres != _shownDistance)
         {
             _shownDistance = metres;
-            SetText(distanceText, metres.ToString(CultureInfo.InvariantCulture) + " m");
+            distanceText?.SetNumber(metres, 1, " m");
         }
     }
 

@@ -38,6 +38,10 @@ public sealed class HostOptions
 
     public bool Autopilot { get; set; }
 
+    /// <summary>4× multisampling. Off unless asked for: it halves the frame rate of a software renderer.</summary>
+    public bool Msaa { get; set; }
+
+    /// <summary>No multisampling: the default, kept so scripts that ask for it still work.</summary>
     public bool NoMsaa { get; set; }
 
     public bool Help { get; set; }

@@ -59,6 +59,9 @@ public static class HostOptionsParser
             case "--no-msaa":
                 o.NoMsaa = true;
                 return NoValue(name, inline, out error);
+            case "--msaa":
+                o.Msaa = true;
+                return NoValue(name, inline, out error);
             case "--help":
             case "-h":
                 o.Help = true;
@@ -162,6 +165,10 @@ public static class HostOptionsParser
         else if (o.Autopilot && o.ScriptPath is not null)
         {
             error = "--script and --autopilot cannot be used together: both play the game.";
+        }
+        else if (o.Msaa && o.NoMsaa)
+        {
+            error = "--msaa and --no-msaa cannot be used together.";
         }
 
         return error.Length == 0;

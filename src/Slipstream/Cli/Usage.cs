@@ -20,7 +20,9 @@ public static class Usage
           --autopilot         let the autopilot ride
           --script FILE       play the inputs of a script (lines like 'at 2.5 click play'), then exit
           --ui-dump PATH      keep a JSON list of the buttons on screen, rewritten when it changes
-          --no-msaa           no multisample anti-aliasing
+          --msaa              4x multisample anti-aliasing (off by default: it halves
+                              the frame rate of a software renderer)
+          --no-msaa           no multisample anti-aliasing (the default)
           --help              show this text
 
         Keys in the window: F11 full screen, M mute, Escape back.

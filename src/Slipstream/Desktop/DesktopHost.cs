@@ -28,7 +28,7 @@ public static class DesktopHost
         var log = launch.Log;
         device.Log = log;
         device.World = world;
-        if (!OpenWindow(!options.NoMsaa, log))
+        if (!OpenWindow(options.Msaa, log))
         {
             sound?.Dispose();
             Console.Error.WriteLine("Slipstream cannot open its window: the display refused a graphics context.");

@@ -27,9 +27,12 @@ internal sealed class FrameLoop
     private readonly FixedStepClock _clock = new();
     private readonly FrameStats _updates = new();
     private readonly FrameStats _draws = new();
+    private readonly LoadTimer _loads = new();
     private int _windowedWidth = DesktopHost.StartWidth;
     private int _windowedHeight = DesktopHost.StartHeight;
     private double _wallSeconds;
+    private double _loopCpuMs;
+    private double _processCpuMs;
 
     public FrameLoop(HostOptions options, World world, DesktopDeviceBackend device, SceneRenderer renderer, RaylibAudioOutput? sound, IDriver? driver)
     {
@@ -48,6 +51,8 @@ internal sealed class FrameLoop
     public void Run()
     {
         long framesToRun = HeadlessRun.FramesFor(_options);
+        double cpuAtStart = ThreadCpuClock.Milliseconds();
+        var processCpuAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
         long stepped = 0;
         long started = Stopwatch.GetTimestamp();
         long last = started;
@@ -65,7 +70,9 @@ internal sealed class FrameLoop
             int steps = _clock.Advance(real);
             for (int i = 0; i < steps && !done; i++)
             {
+                _loads.BeforeStep();
                 StepGame();
+                _loads.AfterStep(_world);
                 stepped++;
                 done = stepped >= framesToRun || _device.QuitRequested || _driver?.Finished == true;
             }
@@ -77,7 +84,11 @@ internal sealed class FrameLoop
             Raylib.BeginDrawing();
             _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);
             _adPainter.Paint(_world, _renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
+            long present = DrawProfile.Now();
             Raylib.EndDrawing();
+            _renderer.Profile.Add(DrawProfile.Section.Present, present);
+            _renderer.Profile.EndFrame();
+            _loads.AfterDraw(_world);
             while (_device.TryTakeCapture(out var capture))
             {
                 ScreenCapture.Save(_renderer, _world, capture.Path, capture.SuperSize, _world.ScreenWidth, _world.ScreenHeight);
@@ -87,6 +98,8 @@ internal sealed class FrameLoop
         }
 
         _wallSeconds = (double)(Stopwatch.GetTimestamp() - started) / Stopwatch.Frequency;
+        _loopCpuMs = ThreadCpuClock.Milliseconds() - cpuAtStart;
+        _processCpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processCpuAtStart).TotalMilliseconds;
     }
 
     /// <summary>The window's drawable size, never below one pixel (a minimised window reports nothing).</summary>
@@ -102,7 +115,13 @@ internal sealed class FrameLoop
         .Add("frameMsP50", _draws.UpdateMsPercentile(50))
         .Add("frameMsP99", _draws.UpdateMsPercentile(99))
         .Add("frameMsMax", _draws.UpdateMsMax)
-        .Add("drawAllocatedBytesPerFrame", _draws.AllocatedBytesPerFrame);
+        .Add("drawAllocatedBytesPerFrame", _draws.AllocatedBytesPerFrame)
+        .Add("loopCpuMsPerFrame", _draws.Frames > 0 ? _loopCpuMs / _draws.Frames : 0)
+        .Add("processCpuMsPerFrame", _draws.Frames > 0 ? _processCpuMs / _draws.Frames : 0)
+        .AddDrawProfile(_renderer.Profile)
+        .Add("firstFrameMs", _loads.FirstFrameMs)
+        .Add("slowestLoadMs", _loads.SlowestLoadMs)
+        .Add("slowestLoadScene", _loads.SlowestLoadScene);
 
     private void StepGame()
     {

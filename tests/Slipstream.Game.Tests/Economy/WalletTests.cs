@@ -91,4 +91,21 @@ public sealed class WalletTests
         Assert.Equal(70, rig.Coins);
         Assert.Equal(4, prefs.GetInt("NitrousCount", 0));
     }
+
+    [Fact]
+    public void Coins_added_near_the_largest_balance_stop_there_instead_of_wrapping_below_zero()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("TotalCoins", int.MaxValue - 500_000);
+        var rig = MenuRig.Menus(prefs, developerKeys: true);
+        rig.OpenGarage();
+
+        // The garage's developer key P adds 999999; the wallet's G adds 1000.
+        rig.Host.TapKey(KeyCode.P);
+        Assert.Equal(int.MaxValue, rig.Coins);
+        rig.Host.TapKey(KeyCode.G);
+        Assert.Equal(int.MaxValue, rig.Coins);
+        Assert.Equal(int.MaxValue, TotalCoins.staticInstance.AddToInMemoryBalance(100));
+        Assert.Equal("2147483647", rig.WalletLabel);
+    }
 }

@@ -36,6 +36,7 @@ public class HostOptionsParserTests
         Assert.Equal(60, o.Fps);
         Assert.Null(o.Seconds);
         Assert.Null(o.Seed);
+        Assert.False(o.Msaa);
     }
 
     [Theory]
@@ -57,6 +58,8 @@ public class HostOptionsParserTests
     [InlineData("--autopilot", "")]
     [InlineData("--autopilot --script a.script", "--script and --autopilot cannot be used together: both play the game.")]
     [InlineData("--ui-dump", "--ui-dump needs a value.")]
+    [InlineData("--msaa", "")]
+    [InlineData("--msaa --no-msaa", "--msaa and --no-msaa cannot be used together.")]
     public void Accepts_or_names_the_bad_option(string commandLine, string expectedError)
     {
         bool ok = HostOptionsParser.TryParse(commandLine.Split(' '), out _, out string error);

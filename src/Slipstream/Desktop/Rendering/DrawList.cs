@@ -54,7 +54,7 @@ internal sealed class DrawList
                     case MeshRenderer r when r.Mesh is not null && r.Materials is { Length: > 0 } && r.Materials[0] is not null:
                         AddMesh(r, obj);
                         break;
-                    case TextLabel label when label.Text is { Length: > 0 }:
+                    case TextLabel label when !label.Characters.IsEmpty:
                         AddOverlay(new OverlayItem(label, null, obj.Placement.WorldMatrix, obj.Layer, MathF.Abs(obj.Placement.LossyScale.Y)));
                         break;
                     case Slider slider:

@@ -63,12 +63,12 @@ internal sealed unsafe class GameFont : IDisposable
     public int GlyphIndex(char c) => c <= LastChar && _glyphOf[c] >= 0 ? _glyphOf[c] : Unknown;
 
     /// <summary>Width of a run of text, in font pixels at <see cref="Font.BaseSize"/>.</summary>
-    public float Measure(string text, int start, int end)
+    public float Measure(ReadOnlySpan<char> text)
     {
         float w = 0;
-        for (int i = start; i < end; i++)
+        foreach (char c in text)
         {
-            w += Advance(GlyphIndex(text[i]));
+            w += Advance(GlyphIndex(c));
         }
 
         return w;

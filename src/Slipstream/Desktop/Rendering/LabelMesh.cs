@@ -1,41 +1,53 @@
+using System.Numerics;
 using Slipstream.Engine;
 
 namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
-/// One label's glyphs on the graphics card, rebuilt only when its text, weight or alignment changes.
-/// Owns its mesh and frees it once.
+/// One label's glyphs on the graphics card, laid out again only when its text (by its version), weight,
+/// alignment or font changes, into the same mesh while the text fits. Owns its mesh and frees it once.
 /// </summary>
 internal sealed class LabelMesh : IDisposable
 {
-    private string? _text;
+    private const int SmallestRoom = 16;
+
+    // Layout scratch shared by every label: drawing runs on one thread.
+    private static Vector3[] s_positions = new Vector3[SmallestRoom * 4];
+    private static Vector2[] s_uvs = new Vector2[SmallestRoom * 4];
+
+    private int _version = -1;
     private bool _bold;
     private TextAlign _alignment;
 
-    /// <summary>The glyphs, or null when the label shows nothing.</summary>
-    public GpuMesh? Mesh { get; private set; }
+    /// <summary>The glyphs, or null when the label has never shown anything.</summary>
+    public GlyphMesh? Mesh { get; private set; }
 
     public GameFont? Font { get; private set; }
 
-    public void Refresh(TextLabel label, GameFont font)
+    /// <summary>True when there is something to draw.</summary>
+    public bool HasGlyphs => Mesh is { Glyphs: > 0 };
+
+    /// <summary>Brings the glyphs up to date; true when they had to be laid out again.</summary>
+    public bool Refresh(TextLabel label, GameFont font)
     {
-        string text = label.Text;
-        if (Font == font && _bold == label.Bold && _alignment == label.Alignment && string.Equals(_text, text, StringComparison.Ordinal))
+        if (Font == font && _version == label.Version && _bold == label.Bold && _alignment == label.Alignment)
         {
-            return;
+            return false;
         }
 
-        Mesh?.Dispose();
-        Mesh = null;
-        _text = text;
+        _version = label.Version;
         _bold = label.Bold;
         _alignment = label.Alignment;
         Font = font;
-        var glyphs = TextMeshBuilder.Build(font, text, label.Alignment);
-        if (glyphs is not null)
+        int glyphs = TextMeshBuilder.Layout(font, label.Characters, label.Alignment, ref s_positions, ref s_uvs);
+        if (glyphs > 0 && (Mesh is null || Mesh.Capacity < glyphs))
         {
-            Mesh = new GpuMesh(glyphs);
+            Mesh?.Dispose();
+            Mesh = new GlyphMesh(Math.Min(TextMeshBuilder.MaxGlyphs, Math.Max(SmallestRoom, glyphs + (glyphs / 2))));
         }
+
+        Mesh?.Update(s_positions, s_uvs, glyphs);
+        return true;
     }
 
     public void Dispose()

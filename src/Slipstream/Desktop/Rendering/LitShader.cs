@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Slipstream.Desktop.Rendering;
 
-/// <summary>The surface shader on the graphics card, with its uniform locations found once.</summary>
+/// <summary>A surface shader on the graphics card (per pixel or per corner), with its uniform locations found once.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int _uvTransform;
@@ -22,9 +22,9 @@ internal sealed unsafe class LitShader : IDisposable
     private Vector4 _lastUv = new(float.NaN);
     private Vector3 _lastEmission = new(float.NaN);
 
-    public LitShader()
+    public LitShader(string vertex, string fragment)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSource.Vertex, ShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         _loaded = true;
         Valid = Raylib.IsShaderValid(Shader);
         _uvTransform = Raylib.GetShaderLocation(Shader, "uvTransform");

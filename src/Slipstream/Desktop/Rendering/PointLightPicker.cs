@@ -19,12 +19,18 @@ internal sealed class PointLightPicker
     /// <summary>The shader's lights are unknown (a new camera): the next pick is sent whatever it is.</summary>
     public void Forget() => _sentCount = -1;
 
-    public void Use(ReadOnlySpan<LightItem> lights, in Bounds bounds, LitShader shader)
+    /// <summary>Picks the lights that reach the surface and, if any do, sends them to the shader; returns how many.</summary>
+    public int Use(ReadOnlySpan<LightItem> lights, in Bounds bounds, LitShader shader)
     {
         int count = Pick(lights, bounds);
+        if (count == 0)
+        {
+            return 0;
+        }
+
         if (count == _sentCount && _chosen.AsSpan(0, count).SequenceEqual(_sent.AsSpan(0, count)))
         {
-            return;
+            return count;
         }
 
         for (int k = 0; k < count; k++)
@@ -37,6 +43,7 @@ internal sealed class PointLightPicker
 
         _sentCount = count;
         shader.SetPointLights(_positionRange, _color, count);
+        return count;
     }
 
     /// <summary>Fills the pick, nearest first, and returns how many lights it holds.</summary>

@@ -25,11 +25,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ResourceCache<EngineMesh, GpuMesh> _meshes;
     private readonly ResourceCache<EngineTexture, GpuTexture> _textures;
     private readonly ResourceCache<TextLabel, LabelMesh> _labels;
-    private readonly LitShader _shader;
+    private readonly LitShader _perPixel;
+    private readonly LitShader _perCorner;
     private readonly GameFont _regular;
     private readonly GameFont _bold;
     private readonly Texture2D _white;
     private TransparentItem[] _transparent = new TransparentItem[128];
+    private OpaqueItem[] _opaque = new OpaqueItem[256];
     private RlMaterial _material;
     private bool _materialLoaded;
     private long _frame;
@@ -39,10 +41,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes = new ResourceCache<EngineMesh, GpuMesh>(static m => new GpuMesh(m.Shape == MeshShape.Custom ? m : BuiltinShapes.For(m.Shape)));
         _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t));
         _labels = new ResourceCache<TextLabel, LabelMesh>(static _ => new LabelMesh());
-        _shader = new LitShader();
-        if (!_shader.Valid)
+        _perPixel = new LitShader(ShaderSource.Vertex, ShaderSource.Fragment);
+        if (!_perPixel.Valid)
         {
             log.Error("The surface shader did not compile; surfaces are drawn unlit.");
+        }
+
+        // Surfaces no point light reaches (most of them) use the cheaper per-corner shader where it compiles.
+        var perCorner = new LitShader(GouraudShaderSource.Vertex, GouraudShaderSource.Fragment);
+        if (perCorner.Valid || !_perPixel.Valid)
+        {
+            _perCorner = perCorner;
+        }
+        else
+        {
+            log.Warn("The per-corner surface shader did not compile; every surface is lit per pixel.");
+            perCorner.Dispose();
+            _perCorner = _perPixel;
         }
 
         _regular = new GameFont(FontFiles.Find(bold: false), log.Warn);
@@ -50,9 +65,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = Raylib.LoadMaterialDefault();
         _materialLoaded = true;
-        if (_shader.Valid)
+        if (_perPixel.Valid)
         {
-            _material.Shader = _shader.Shader;
+            _material.Shader = _perCorner.Shader;
         }
     }
 
@@ -63,12 +78,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int TexturesOnCard => _textures.Count;
 
+    /// <summary>Where the frames' time went; see <see cref="DrawProfile"/>.</summary>
+    public DrawProfile Profile { get; } = new();
+
     /// <summary>Draws one frame of the world into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public void Draw(World world, int width, int height)
     {
         _frame++;
+        long t = DrawProfile.Now();
         _list.Gather(world);
         SortedCameras(world);
+        Profile.Add(DrawProfile.Section.Gather, t);
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         foreach (var camera in _cameras)
         {
@@ -99,7 +119,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _materialLoaded = false;
         }
 
-        _shader.Dispose();
+        if (_perCorner != _perPixel)
+        {
+            _perCorner.Dispose();
+        }
+
+        _perPixel.Dispose();
     }
 
     private void SortedCameras(World world)
@@ -127,6 +152,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(World world, EngineCamera camera, int width, int height)
     {
+        long t = DrawProfile.Now();
         switch (camera.Clear)
         {
             case CameraClear.Sky:
@@ -154,6 +180,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             FovY = ortho ? camera.OrthographicSize * 2f : camera.FieldOfView,
             Projection = ortho ? Raylib_cs.CameraProjection.Orthographic : Raylib_cs.CameraProjection.Perspective,
         };
+        Profile.Add(DrawProfile.Section.Sky, t);
+        t = DrawProfile.Now();
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(view3D);
         SetSceneUniforms(world.Render, position);
@@ -161,25 +189,43 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var view = camera.ViewMatrix;
         int transparent = 0;
+        int opaque = 0;
         var meshes = _list.Meshes;
         for (int i = 0; i < meshes.Length; i++)
         {
             ref readonly var item = ref meshes[i];
-            if (!camera.Sees(item.Layer) || !camera.SeesBounds(item.Bounds))
+            if (!camera.Sees(item.Layer))
             {
                 continue;
             }
 
+            if (!camera.SeesBounds(item.Bounds))
+            {
+                Profile.CountCulled();
+                continue;
+            }
+
+            float depth = Vector3.Transform(item.Bounds.Center, view).Z;
             if (item.Renderer.Material.Transparent)
             {
-                AddTransparent(ref transparent, new TransparentItem(Vector3.Transform(item.Bounds.Center, view).Z, i, true));
+                AddTransparent(ref transparent, new TransparentItem(depth, i, true));
             }
             else
             {
-                DrawMesh(item);
+                AddOpaque(ref opaque, new OpaqueItem(depth, i));
             }
         }
 
+        // Nearest first: what is hidden behind a car or a building then fails the depth test before it is
+        // shaded, which is most of a software renderer's work.
+        _opaque.AsSpan(0, opaque).Sort(OpaqueItem.NearFirst);
+        for (int i = 0; i < opaque; i++)
+        {
+            DrawMesh(meshes[_opaque[i].Index]);
+        }
+
+        Profile.Add(DrawProfile.Section.Opaque, t);
+        t = DrawProfile.Now();
         var overlays = _list.Overlays;
         for (int i = 0; i < overlays.Length; i++)
         {
@@ -197,6 +243,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawTransparent(transparent, placement.Rotation);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        Profile.Add(DrawProfile.Section.Transparent, t);
     }
 
     private void DrawTransparent(int count, Quaternion cameraRotation)
@@ -235,9 +282,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var font = label.Bold ? _bold : _regular;
         var glyphs = _labels.Get(label, _frame);
-        glyphs.Refresh(label, font);
+        Profile.CountLabel(glyphs.Refresh(label, font));
         float lineHeight = label.CharacterSize * item.Scale;
-        if (glyphs.Mesh is null || lineHeight <= 0f)
+        if (!glyphs.HasGlyphs || lineHeight <= 0f)
         {
             return;
         }
@@ -245,7 +292,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var world = Matrix4x4.CreateScale(lineHeight / font.Native.BaseSize)
                     * Matrix4x4.CreateFromQuaternion(cameraRotation)
                     * Matrix4x4.CreateTranslation(item.World.Translation);
-        DrawSurface(glyphs.Mesh, font.Native.Texture, label.Color, UnitUv, Vector3.Zero, true, world);
+        DrawSurface(ref glyphs.Mesh!.Native, font.Native.Texture, label.Color, UnitUv, Vector3.Zero, true, world, _perCorner);
     }
 
     /// <summary>A slider in its object's plane: the back bar over Width × Height, the filled part from the left just in front.</summary>
@@ -264,6 +311,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private void AddOpaque(ref int count, in OpaqueItem item)
+    {
+        if (count == _opaque.Length)
+        {
+            Array.Resize(ref _opaque, _opaque.Length * 2);
+        }
+
+        _opaque[count++] = item;
     }
 
     private void AddTransparent(ref int count, in TransparentItem item)
@@ -291,33 +348,54 @@ internal sealed unsafe class SceneRenderer : IDisposable
             texture = t.Native;
         }
 
-        if (!m.Unlit)
-        {
-            _lights.Use(_list.Lights, item.Bounds, _shader);
-        }
-
-        DrawSurface(gpu, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World);
+        var shader = !m.Unlit && _lights.Use(_list.Lights, item.Bounds, _perPixel) > 0 ? _perPixel : _perCorner;
+        DrawSurface(ref gpu.Native, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World, shader);
     }
 
-    private void DrawSurface(GpuMesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world)
+    private void DrawSurface(GpuMesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world) =>
+        DrawSurface(ref mesh.Native, texture, color, uv, emission, unlit, world, _perCorner);
+
+    private void DrawSurface(ref Raylib_cs.Mesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world, LitShader shader)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Texture = texture;
         map->Color = ColorConvert.ToRaylib(color);
-        _shader.SetSurface(uv, emission, unlit);
-        Raylib.DrawMesh(mesh.Native, _material, Handedness.ModelMatrix(world));
+        if (shader.Valid)
+        {
+            _material.Shader = shader.Shader;
+        }
+
+        shader.SetSurface(uv, emission, unlit);
+        Raylib.DrawMesh(mesh, _material, Handedness.ModelMatrix(world));
+        Profile.CountDraw();
     }
 
     private void SetSceneUniforms(RenderSettings render, Vector3 cameraPosition)
     {
         var fog = render.FogEnabled ? new Vector4(ColorConvert.Rgb(render.FogColor), render.FogDensity) : Vector4.Zero;
-        _shader.SetScene(
-            Handedness.Point(cameraPosition),
-            ColorConvert.Rgb(render.AmbientColor),
-            Handedness.Point(Vector3.Normalize(render.SunDirection)),
-            ColorConvert.Rgb(render.SunColor),
-            fog);
+        var view = Handedness.Point(cameraPosition);
+        var ambient = ColorConvert.Rgb(render.AmbientColor);
+        var sun = Handedness.Point(Vector3.Normalize(render.SunDirection));
+        var sunColor = ColorConvert.Rgb(render.SunColor);
+        _perPixel.SetScene(view, ambient, sun, sunColor, fog);
+        if (_perCorner != _perPixel)
+        {
+            _perCorner.SetScene(view, ambient, sun, sunColor, fog);
+        }
+
         _lights.Forget();
+    }
+
+    private readonly record struct OpaqueItem(float Depth, int Index)
+    {
+        /// <summary>Nearest first, ties in the world's order. Made once: sorting must not allocate.</summary>
+        public static readonly Comparison<OpaqueItem> NearFirst = Compare;
+
+        private static int Compare(OpaqueItem a, OpaqueItem b)
+        {
+            int byDepth = a.Depth.CompareTo(b.Depth);
+            return byDepth != 0 ? byDepth : a.Index.CompareTo(b.Index);
+        }
     }
 
     private readonly record struct TransparentItem(float Depth, int Index, bool IsMesh)

@@ -6,15 +6,16 @@ namespace Slipstream.Desktop.Rendering;
 /// <summary>
 /// Lays a label's text out as glyph quads, in font pixels (one line is the font's base size tall): x to the
 /// right, y up, the block centred on the anchor vertically and aligned on it horizontally, facing −z like
-/// the unit quad. Texture coordinates point into the font's atlas.
+/// the unit quad. Texture coordinates point into the font's atlas. Four corners per glyph, bottom-left,
+/// top-left, top-right, bottom-right (clockwise as seen from the front), written into reused buffers.
 /// </summary>
 internal static unsafe class TextMeshBuilder
 {
     /// <summary>Glyphs past this many are left out: a mesh holds at most 65,535 corners.</summary>
     public const int MaxGlyphs = 16000;
 
-    /// <summary>The glyph mesh, or null when there is nothing to see (empty or only spaces).</summary>
-    public static Mesh? Build(GameFont font, string text, TextAlign alignment)
+    /// <summary>Fills the corner positions and texture coordinates; returns the glyph count (0: nothing to see).</summary>
+    public static int Layout(GameFont font, ReadOnlySpan<char> text, TextAlign alignment, ref Vector3[] positions, ref Vector2[] uvs)
     {
         var native = font.Native;
         float line = native.BaseSize;
@@ -30,31 +31,25 @@ internal static unsafe class TextMeshBuilder
             }
         }
 
-        var positions = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var indices = new List<ushort>();
+        int glyphs = 0;
         float lineTop = lines * line * 0.5f;
-        int start = 0;
-        while (start <= text.Length && positions.Count < MaxGlyphs * 4)
+        var rest = text;
+        while (glyphs < MaxGlyphs)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0)
-            {
-                end = text.Length;
-            }
-
-            float width = font.Measure(text, start, end);
+            int end = rest.IndexOf('\n');
+            var row = end < 0 ? rest : rest[..end];
+            float width = font.Measure(row);
             float pen = alignment switch
             {
                 TextAlign.Left => 0f,
                 TextAlign.Right => -width,
                 _ => -width * 0.5f,
             };
-            for (int i = start; i < end && positions.Count < MaxGlyphs * 4; i++)
+            for (int i = 0; i < row.Length && glyphs < MaxGlyphs; i++)
             {
-                int g = font.GlyphIndex(text[i]);
+                int g = font.GlyphIndex(row[i]);
                 var rec = native.Recs[g];
-                if (!char.IsWhiteSpace(text[i]) && rec.Width > 0 && rec.Height > 0)
+                if (!char.IsWhiteSpace(row[i]) && rec.Width > 0 && rec.Height > 0)
                 {
                     var glyph = native.Glyphs[g];
                     float x0 = pen + glyph.OffsetX - pad;
@@ -67,43 +62,44 @@ internal static unsafe class TextMeshBuilder
                     float u1 = (rec.X + rec.Width + pad) / texW;
                     float vTop = 1f - (rec.Y - pad) / texH;
                     float vBottom = 1f - (rec.Y + rec.Height + pad) / texH;
-                    Quad(positions, uvs, indices, x0, y0, x1, y1, u0, vBottom, u1, vTop);
+                    EnsureRoom(ref positions, ref uvs, (glyphs + 1) * 4);
+                    int b = glyphs * 4;
+                    positions[b] = new Vector3(x0, y0, 0f);
+                    positions[b + 1] = new Vector3(x0, y1, 0f);
+                    positions[b + 2] = new Vector3(x1, y1, 0f);
+                    positions[b + 3] = new Vector3(x1, y0, 0f);
+                    uvs[b] = new Vector2(u0, vBottom);
+                    uvs[b + 1] = new Vector2(u0, vTop);
+                    uvs[b + 2] = new Vector2(u1, vTop);
+                    uvs[b + 3] = new Vector2(u1, vBottom);
+                    glyphs++;
                 }
 
                 pen += font.Advance(g);
             }
 
+            if (end < 0)
+            {
+                break;
+            }
+
             lineTop -= line;
-            start = end + 1;
+            rest = rest[(end + 1)..];
         }
 
-        if (positions.Count == 0)
-        {
-            return null;
-        }
-
-        var normals = new Vector3[positions.Count];
-        Array.Fill(normals, -Vector3.UnitZ);
-        return new Mesh("text", positions.ToArray(), normals, uvs.ToArray(), indices.ToArray());
+        return glyphs;
     }
 
-    private static void Quad(List<Vector3> p, List<Vector2> uv, List<ushort> idx, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
+    private static void EnsureRoom(ref Vector3[] positions, ref Vector2[] uvs, int corners)
     {
-        // Bottom-left, top-left, top-right, bottom-right: clockwise as seen from the front (−z).
-        int b = p.Count;
-        p.Add(new Vector3(x0, y0, 0f));
-        p.Add(new Vector3(x0, y1, 0f));
-        p.Add(new Vector3(x1, y1, 0f));
-        p.Add(new Vector3(x1, y0, 0f));
-        uv.Add(new Vector2(u0, v0));
-        uv.Add(new Vector2(u0, v1));
-        uv.Add(new Vector2(u1, v1));
-        uv.Add(new Vector2(u1, v0));
-        idx.Add((ushort)b);
-        idx.Add((ushort)(b + 1));
-        idx.Add((ushort)(b + 2));
-        idx.Add((ushort)b);
-        idx.Add((ushort)(b + 2));
-        idx.Add((ushort)(b + 3));
+        if (positions.Length < corners)
+        {
+            Array.Resize(ref positions, Math.Max(corners, positions.Length * 2));
+        }
+
+        if (uvs.Length < corners)
+        {
+            Array.Resize(ref uvs, Math.Max(corners, uvs.Length * 2));
+        }
     }
 }
