@@ -140,11 +140,15 @@ internal sealed class WindowGame : IDisposable
     /// <summary>The buttons on screen now.</summary>
     public ButtonList Buttons() => ButtonList.TryRead(_scratch.UiDumpPath) ?? throw new InvalidOperationException("The game has not written its button list yet.");
 
-    /// <summary>Waits for the button to be still on screen, then clicks its middle with the real X pointer.</summary>
+    /// <summary>
+    /// Waits for the button to be still on screen, then clicks its middle with the real X pointer. The
+    /// button is held as long as a deliberate click: the window sees no click shorter than one drawn
+    /// frame, and a busy machine with a software renderer draws ten frames a second or fewer.
+    /// </summary>
     public void Click(string name)
     {
         var b = WaitForButton(name).Find(name)!;
-        X.Must("mousemove", "--window", _window, Num(b.CenterX), Num(b.CenterY), "sleep", "0.05", "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+        X.Must("mousemove", "--window", _window, Num(b.CenterX), Num(b.CenterY), "sleep", "0.05", "mousedown", "1", "sleep", "0.3", "mouseup", "1");
     }
 
     /// <summary>Holds an X key (a key sym: Left, Up, space, p, Escape) down until <see cref="KeyUp"/>.</summary>
