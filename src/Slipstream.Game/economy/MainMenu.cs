@@ -44,22 +44,9 @@ public sealed class MainMenu : MenuPanel
 
     protected override void OnUpdate()
     {
-        if (!ReappearedThisFrame)
+        if (PollPointer() && Input.GetKeyUp(KeyCode.Escape))
         {
-            if (Input.PointerWentDown)
-            {
-                MouseDown(PointerPoint);
-            }
-
-            if (Input.PointerWentUp)
-            {
-                MouseUp(PointerPoint);
-            }
-
-            if (Input.GetKeyUp(KeyCode.Escape))
-            {
-                World.Device.Quit();
-            }
+            World.Device.Quit();
         }
 
         var control = newmenucontrol.instance;
@@ -72,7 +59,7 @@ public sealed class MainMenu : MenuPanel
 
     protected override void OnGuiEvent(GuiEvent e) => isDrag = e.Type == GuiEventType.MouseDrag;
 
-    public void MouseDown(Vector3 position)
+    public override void MouseDown(Vector3 position)
     {
         hit = HitTest(uiCamera, position);
         if (hit is not { } h)
@@ -96,7 +83,7 @@ public sealed class MainMenu : MenuPanel
         }
     }
 
-    public void MouseUp(Vector3 position)
+    public override void MouseUp(Vector3 position)
     {
         if (isDrag)
         {

@@ -22,13 +22,10 @@ public sealed class freeCoinsADpromotion : MenuPanel
         bool ready = InterstitialReady;
         showCointainer?.SetActive(ready);
         notAvailContainer?.SetActive(!ready);
-        if (!ReappearedThisFrame && Input.PointerWentUp)
-        {
-            MouseUp(PointerPoint);
-        }
+        PollPointer();
     }
 
-    public void MouseUp(Vector3 position)
+    public override void MouseUp(Vector3 position)
     {
         if (HitTest(uiCamera, position) is not { } h)
         {

@@ -38,25 +38,12 @@ public sealed class videoMenu : MenuPanel
 
     protected override void OnUpdate()
     {
-        if (ReappearedThisFrame)
-        {
-            return;
-        }
-
-        if (Input.PointerWentDown)
-        {
-            MouseDown(PointerPoint);
-        }
-
-        if (Input.PointerWentUp)
-        {
-            MouseUp(PointerPoint);
-        }
+        PollPointer();
     }
 
     protected override void OnGuiEvent(GuiEvent e) => isDrag = e.Type == GuiEventType.MouseDrag;
 
-    public void MouseDown(Vector3 position)
+    public override void MouseDown(Vector3 position)
     {
         hit = HitTest(uiCamera, position);
         if (hit is not { } h)
@@ -75,7 +62,7 @@ public sealed class videoMenu : MenuPanel
         }
     }
 
-    public void MouseUp(Vector3 position)
+    public override void MouseUp(Vector3 position)
     {
         if (isDrag)
         {

@@ -55,19 +55,9 @@ public sealed class BIKESelection : MenuPanel
 
     protected override void OnUpdate()
     {
-        if (ReappearedThisFrame)
+        if (!PollPointer())
         {
             return;
-        }
-
-        if (Input.PointerWentDown)
-        {
-            MouseDown(PointerPoint);
-        }
-
-        if (Input.PointerWentUp)
-        {
-            MouseUp(PointerPoint);
         }
 
         if (Input.GetKeyUp(KeyCode.Escape))
@@ -90,7 +80,7 @@ public sealed class BIKESelection : MenuPanel
         }
     }
 
-    public void MouseDown(Vector3 position)
+    public override void MouseDown(Vector3 position)
     {
         hit = HitTest(uiCamera, position);
         if (hit is not { } h)
@@ -115,7 +105,7 @@ public sealed class BIKESelection : MenuPanel
         }
     }
 
-    public void MouseUp(Vector3 position)
+    public override void MouseUp(Vector3 position)
     {
         ShowAllNormal(buttonRenders, buttonTexture);
         hit = HitTest(uiCamera, position);

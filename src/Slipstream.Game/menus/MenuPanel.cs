@@ -40,6 +40,40 @@ public abstract class MenuPanel : Component
     /// <summary>The pointer as the handlers take it: pixels from the top-left, z = 0.</summary>
     protected Vector3 PointerPoint => new(Input.PointerPosition, 0f);
 
+    /// <summary>The press handler; panels without press feedback leave it empty.</summary>
+    public virtual void MouseDown(Vector3 position)
+    {
+    }
+
+    /// <summary>The release handler.</summary>
+    public virtual void MouseUp(Vector3 position)
+    {
+    }
+
+    /// <summary>
+    /// Hands this frame's pointer edges to the handlers, press before release, and says whether the panel
+    /// is listening: not in the frame it reappeared, so the tap or key that opened it does not act twice.
+    /// </summary>
+    protected bool PollPointer()
+    {
+        if (ReappearedThisFrame)
+        {
+            return false;
+        }
+
+        if (Input.PointerWentDown)
+        {
+            MouseDown(PointerPoint);
+        }
+
+        if (Input.PointerWentUp)
+        {
+            MouseUp(PointerPoint);
+        }
+
+        return true;
+    }
+
     /// <summary>The button under a screen point, through <paramref name="camera"/>.</summary>
     protected RayHit? HitTest(Camera? camera, Vector3 position, float range = ButtonRange)
     {

@@ -26,13 +26,10 @@ public sealed class buyPopUP : MenuPanel
 
     protected override void OnUpdate()
     {
-        if (!ReappearedThisFrame && Input.PointerWentUp)
-        {
-            MouseUp(PointerPoint);
-        }
+        PollPointer();
     }
 
-    public void MouseUp(Vector3 position)
+    public override void MouseUp(Vector3 position)
     {
         if (HitTest(uiCamera, position) is not { } h)
         {

@@ -26,23 +26,10 @@ public sealed class levelSelection : MenuPanel
 
     protected override void OnUpdate()
     {
-        if (ReappearedThisFrame)
-        {
-            return;
-        }
-
-        if (Input.PointerWentDown)
-        {
-            MouseDown(PointerPoint);
-        }
-
-        if (Input.PointerWentUp)
-        {
-            MouseUp(PointerPoint);
-        }
+        PollPointer();
     }
 
-    public void MouseDown(Vector3 position)
+    public override void MouseDown(Vector3 position)
     {
         hit = HitTest(uiCamera, position);
         if (hit is not { } h)
@@ -64,7 +51,7 @@ public sealed class levelSelection : MenuPanel
         }
     }
 
-    public void MouseUp(Vector3 position)
+    public override void MouseUp(Vector3 position)
     {
         hit = HitTest(uiCamera, position);
         if (hit is not { } h)
