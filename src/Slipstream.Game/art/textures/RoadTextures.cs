@@ -39,7 +39,7 @@ public static class RoadTextures
     private static Texture DrawAsphalt(LevelLook look)
     {
         const int w = 512;
-        const int h = 384;
+        const int h = 512;
         float pxPerUnit = w / SurfaceWidth;
         var c = new Canvas(w, h, look.Asphalt, 7u);
         for (int y = 0; y < h; y++)

@@ -17,6 +17,13 @@ namespace Slipstream.Desktop.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int SweepEveryFrames = 300;
+
+    /// <summary>
+    /// A software renderer sets up a whole frame on this thread before its worker threads fill a pixel,
+    /// unless it is handed the commands sooner. Handing them on every few draws lets the workers fill the
+    /// near road while the far blocks are still being set up: half as much time again per frame on Mesa.
+    /// </summary>
+    private const int DrawsPerFlush = 16;
     private static readonly Vector4 UnitUv = new(1f, 1f, 0f, 0f);
 
     private readonly DrawList _list = new();
@@ -35,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RlMaterial _material;
     private bool _materialLoaded;
     private long _frame;
+    private int _drawsSinceFlush;
 
     public SceneRenderer(GameLog log)
     {
@@ -219,10 +227,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Nearest first: what is hidden behind a car or a building then fails the depth test before it is
         // shaded, which is most of a software renderer's work.
         _opaque.AsSpan(0, opaque).Sort(OpaqueItem.NearFirst);
+
+        // Opaque surfaces replace what is behind them: blending would only cost a read of every pixel.
+        // Their alpha is kept out of the picture so a screenshot stays opaque where a colour's alpha is not 1.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        NativeGl.WriteAlpha(false);
         for (int i = 0; i < opaque; i++)
         {
             DrawMesh(meshes[_opaque[i].Index]);
         }
+
+        NativeGl.WriteAlpha(true);
+        Rlgl.EnableColorBlend();
 
         Profile.Add(DrawProfile.Section.Opaque, t);
         t = DrawProfile.Now();
@@ -368,6 +385,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(uv, emission, unlit);
         Raylib.DrawMesh(mesh, _material, Handedness.ModelMatrix(world));
         Profile.CountDraw();
+        if (++_drawsSinceFlush == DrawsPerFlush)
+        {
+            NativeGl.Flush();
+            _drawsSinceFlush = 0;
+        }
     }
 
     private void SetSceneUniforms(RenderSettings render, Vector3 cameraPosition)
