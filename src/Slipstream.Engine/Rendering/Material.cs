@@ -33,6 +33,13 @@ public sealed class Material
     /// <summary>Blended by alpha instead of drawn opaque.</summary>
     public bool Transparent { get; set; }
 
+    /// <summary>
+    /// Lit by point lights (headlights, lamps) as well as the sun. Wide ground surfaces turn it off and
+    /// show a lamp's pool as a glow laid on them: lighting every pixel of the road costs a software
+    /// renderer far more than the glow.
+    /// </summary>
+    public bool LampLit { get; set; } = true;
+
     public Vector2 MainTextureOffset
     {
         get => GetTextureOffset(MainTextureProperty);
@@ -53,6 +60,7 @@ public sealed class Material
             TextureScale = TextureScale,
             Unlit = Unlit,
             Transparent = Transparent,
+            LampLit = LampLit,
         };
         foreach (var kv in _offsets)
         {

@@ -61,7 +61,7 @@ internal static class BikeTemplates
 
         if (level.Night)
         {
-            Headlight(body, new Vector3(0f, shape.Wheel + 0.7f, shape.HalfBase + 1f));
+            Headlight(t, body, new Vector3(0f, shape.Wheel + 0.7f, shape.HalfBase + 1f), 3.4f);
         }
 
         var bike = Control(t, slot, body, [front.Placement, rear.Placement], anchor, Angles.Euler(16f, 0f, 0f));
@@ -100,7 +100,7 @@ internal static class BikeTemplates
 
         if (level.Night)
         {
-            Headlight(body, new Vector3(0f, 1.4f, 4.5f));
+            Headlight(t, body, new Vector3(0f, 1.4f, 4.5f), 5f);
         }
 
         var truck = Control(t, slot, body, wheels, anchor, Angles.Euler(-6f, 0f, 0f));
@@ -145,8 +145,16 @@ internal static class BikeTemplates
         s.AddComponent<GroundShadow>();
     }
 
-    private static void Headlight(SceneObject body, Vector3 at)
+    /// <summary>
+    /// A lamp that lights the machine's surroundings and a beam of <paramref name="width"/> laid on the
+    /// road ahead (the road itself takes no lamp light), which stays on the road through a jump.
+    /// </summary>
+    private static void Headlight(SceneObject t, SceneObject body, Vector3 at, float width)
     {
+        var beam = Parts.Child(t, "Beam", PickupMeshes.FlatQuad, Parts.Glow("bike-beam", new Color(1f, 0.95f, 0.8f, 0.5f), GlowTextures.Beam), new Vector3(0f, 0.07f, at.Z + 8f));
+        beam.Placement.LocalScale = new Vector3(width, 1f, 16f);
+        beam.AddComponent<GroundShadow>().height = 0.07f;
+
         var lamp = body.CreateChild("Headlight");
         lamp.Placement.LocalPosition = at;
         var light = lamp.AddComponent<Light>();

@@ -13,8 +13,11 @@ internal static class RoadBlocks
     {
         var w = level.World;
         var look = level.Look;
+        // The road and the land take no headlight: the bike and every car at night lay a beam on the road instead.
         var asphalt = Parts.Textured("asphalt", RoadTextures.Asphalt(look), RoadSurfaceMeshes.SurfaceScale);
+        asphalt.LampLit = false;
         var ground = Parts.Textured("ground", RoadTextures.Ground(look), RoadSurfaceMeshes.GroundScale);
+        ground.LampLit = false;
         var props = Parts.Painted("block-props");
         var glows = level.Night ? Parts.Glow("lamp-glow", Color.White, GlowTextures.Glow) : null;
         var fronts = new Dictionary<FacadeKind, Material>();

@@ -365,7 +365,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             texture = t.Native;
         }
 
-        var shader = !m.Unlit && _lights.Use(_list.Lights, item.Bounds, _perPixel) > 0 ? _perPixel : _perCorner;
+        var shader = !m.Unlit && m.LampLit && _lights.Use(_list.Lights, item.Bounds, _perPixel) > 0 ? _perPixel : _perCorner;
         DrawSurface(ref gpu.Native, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World, shader);
     }
 
