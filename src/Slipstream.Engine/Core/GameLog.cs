@@ -9,13 +9,15 @@ public enum LogLevel
 
 /// <summary>
 /// The game's log. Lines go to every attached sink (the desktop host adds stderr and a file) and the most
-/// recent ones are kept in memory so tests can read what the game said.
+/// recent ones are kept in memory so tests can read what the game said. A line may come from a background
+/// thread (the art made ahead of the rides), so writing and searching take a lock.
 /// </summary>
 public sealed class GameLog
 {
     private const int Keep = 4000;
     private readonly List<string> _recent = new();
     private readonly List<Action<LogLevel, string>> _sinks = new();
+    private readonly Lock _gate = new();
 
     public IReadOnlyList<string> Recent => _recent;
 
@@ -31,25 +33,48 @@ public sealed class GameLog
 
     public void Error(string line) => Write(LogLevel.Error, line);
 
-    public bool Contains(string line) => _recent.Contains(line);
+    public bool Contains(string line)
+    {
+        lock (_gate)
+        {
+            return _recent.Contains(line);
+        }
+    }
 
     public int CountOf(string line)
     {
-        int n = 0;
-        foreach (var l in _recent)
+        lock (_gate)
         {
-            if (l == line)
+            int n = 0;
+            foreach (var l in _recent)
             {
-                n++;
+                if (l == line)
+                {
+                    n++;
+                }
             }
-        }
 
-        return n;
+            return n;
+        }
     }
 
-    public void ClearRecent() => _recent.Clear();
+    public void ClearRecent()
+    {
+        lock (_gate)
+        {
+            _recent.Clear();
+        }
+    }
 
     private void Write(LogLevel level, string line)
+    {
+        lock (_gate)
+        {
+            WriteLocked(level, line);
+        }
+    }
+
+    private void WriteLocked(LogLevel level, string line)
     {
         if (level == LogLevel.Warning)
         {

@@ -36,6 +36,8 @@ public static class DesktopHost
             return 1;
         }
 
+        ArtWarmup.StartInBackground(log);
+
         SceneRenderer? renderer = null;
         try
         {

@@ -1,0 +1,35 @@
+using Slipstream.Engine;
+using Slipstream.Game.Art;
+
+namespace Slipstream.Hosting;
+
+/// <summary>
+/// Makes every level's art on a background thread once the window is up, so the first ride of a session
+/// does not draw its road, sky and sounds while the player waits. A failure here costs nothing but time:
+/// it is logged once and each level makes what it lacks when it loads.
+/// </summary>
+public static class ArtWarmup
+{
+    public static void StartInBackground(GameLog log)
+    {
+        var thread = new Thread(() => Prepare(log))
+        {
+            IsBackground = true,
+            Priority = ThreadPriority.BelowNormal,
+            Name = "Art warm-up",
+        };
+        thread.Start();
+    }
+
+    private static void Prepare(GameLog log)
+    {
+        try
+        {
+            LevelArtPreparation.PrepareAll();
+        }
+        catch (Exception ex)
+        {
+            log.Warn($"The levels' art could not be made ahead ({ex.GetType().Name}: {ex.Message}); each level makes its own when it loads.");
+        }
+    }
+}
