@@ -10,8 +10,10 @@ namespace Slipstream.Bench;
 /// One level of the game ridden headless by the autopilot for ten minutes of game time (36,000 frames
 /// after a ten-second warm-up). A crash is followed by "PlayAgain", as a player would. Besides the frame
 /// times it sorts the frames into those that spawned or removed objects, or ran a new copy's first frame
-/// (copies of templates allocate, and a copy's event subscriptions allocate as they come and go), and the
-/// rest, which must allocate nothing; and it samples the live objects once a minute.
+/// (copies of templates allocate, and a copy's event subscriptions allocate as they come and go), those
+/// with a game event that makes one small object (a tween started, such as the close-call award's pop,
+/// or a road block moved on and given its new name), and the rest, which must allocate nothing; and it
+/// samples the live objects once a minute.
 /// </summary>
 internal sealed class RideBenchmark : Benchmark
 {
@@ -28,6 +30,11 @@ internal sealed class RideBenchmark : Benchmark
     private int _measured;
     private long _spawnFrames;
     private long _spawnBytes;
+    private long _tweensBefore;
+    private int _roadNumberBefore;
+    private long _eventFrames;
+    private long _eventBytes;
+    private long _worstEvent;
     private long _garbageFrames;
     private long _garbageBytes;
     private long _worstGarbage;
@@ -74,6 +81,8 @@ internal sealed class RideBenchmark : Benchmark
         {
             _createdBefore = _world.ObjectsCreated;
             _liveBefore = _world.LiveObjectCount;
+            _tweensBefore = _world.Tweens.Started;
+            _roadNumberBefore = RoadGenerator.roadBlockCount;
         }
 
         PlayAgainAfterACrash();
@@ -92,10 +101,19 @@ internal sealed class RideBenchmark : Benchmark
         // A copy's first frame (where it finds its parts and subscribes to events) comes a frame after it was made.
         bool spawning = created > 0 || destroyed > 0 || _createdLastFrame;
         _createdLastFrame = created > 0;
+        bool gameEvent = _world.Tweens.Started != _tweensBefore || RoadGenerator.roadBlockCount != _roadNumberBefore;
+        _tweensBefore = _world.Tweens.Started;
+        _roadNumberBefore = RoadGenerator.roadBlockCount;
         if (spawning)
         {
             _spawnFrames++;
             _spawnBytes += allocatedBytes;
+        }
+        else if (gameEvent)
+        {
+            _eventFrames++;
+            _eventBytes += allocatedBytes;
+            _worstEvent = Math.Max(_worstEvent, allocatedBytes);
         }
         else if (allocatedBytes > 0)
         {
@@ -119,6 +137,7 @@ internal sealed class RideBenchmark : Benchmark
         var sb = new StringBuilder();
         sb.Append(inv, $"live objects each minute {string.Join(' ', _liveEachMinute)}{(LiveObjectsFlat() ? " (flat)" : " (GROWING)")}; ");
         sb.Append(inv, $"{_spawnFrames} frames spawned or removed objects (or started a copy), {(_spawnFrames == 0 ? 0 : _spawnBytes / _spawnFrames)} B each on average; ");
+        sb.Append(inv, $"{_eventFrames} frames with a tween started or a road block moved, {(_eventFrames == 0 ? 0 : _eventBytes / _eventFrames)} B each on average (worst {_worstEvent} B); ");
         sb.Append(inv, $"{_garbageFrames} other frames allocated ({_garbageBytes} B, worst {_worstGarbage} B); ");
         sb.Append(inv, $"distance {GamePlayController.distanceTravelled} m, coins {GamePlayController.collectedCoinsCounts}, replays after a crash {_replays}");
         return sb.ToString();

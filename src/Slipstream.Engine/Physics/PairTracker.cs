@@ -8,10 +8,13 @@ namespace Slipstream.Engine;
 /// </summary>
 internal sealed class PairTracker
 {
-    private List<ColliderPair> _previous = new();
-    private List<ColliderPair> _current = new();
-    private HashSet<long> _previousKeys = new();
-    private HashSet<long> _currentKeys = new();
+    // Room for a busy ride from the start, so the lists do not grow mid-ride when a new most is reached.
+    private const int Room = 128;
+
+    private List<ColliderPair> _previous = new(Room);
+    private List<ColliderPair> _current = new(Room);
+    private HashSet<long> _previousKeys = new(Room);
+    private HashSet<long> _currentKeys = new(Room);
 
     public int Count => _current.Count;
 

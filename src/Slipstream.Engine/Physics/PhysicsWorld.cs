@@ -19,15 +19,18 @@ namespace Slipstream.Engine;
 /// </remarks>
 public sealed class PhysicsWorld
 {
+    // Room for a busy ride from the start, so the lists do not grow mid-ride when a new most is reached.
+    private const int Room = 512;
+
     private readonly World _world;
-    private readonly List<Collider> _colliders = new();
-    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _colliders = new(Room);
+    private readonly List<Rigidbody> _bodies = new(Room / 4);
     private readonly PairTracker _pairs = new();
-    private readonly List<Collider> _fresh = new();
+    private readonly List<Collider> _fresh = new(Room / 4);
 
     // Colliders sorted by the near end (z) of their swept boxes. Nearly sorted from one step to the next,
     // so an insertion sort keeps it in order cheaply. Colliders that left stay until the next compaction.
-    private Collider[] _order = new Collider[64];
+    private Collider[] _order = new Collider[Room];
     private int _orderCount;
     private bool _orderHasStale;
     private int _nextColliderId;

@@ -9,7 +9,7 @@ namespace Slipstream.Engine;
 public sealed class VisibilityTracker
 {
     private readonly World _world;
-    private readonly List<SceneObject> _leaving = new();
+    private readonly List<SceneObject> _leaving = new(64);
     private int _pass;
 
     internal VisibilityTracker(World world)

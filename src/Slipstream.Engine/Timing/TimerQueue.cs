@@ -10,11 +10,13 @@ public sealed class TimerQueue
 {
     private const double Epsilon = 1e-6;
     private readonly World _world;
-    private readonly List<Timer> _timers = new();
-    private readonly List<Timer> _due = new();
+    // Room for a busy ride from the start, so the lists do not grow mid-ride when a new most is reached.
+    private const int Room = 64;
+    private readonly List<Timer> _timers = new(Room);
+    private readonly List<Timer> _due = new(Room);
 
     // Finished timers wait here to be used again, so steady scheduling allocates nothing.
-    private readonly Stack<Timer> _free = new();
+    private readonly Stack<Timer> _free = new(Room);
     private long _sequence;
 
     internal TimerQueue(World world)

@@ -28,6 +28,9 @@ public sealed class TweenRunner
     /// <summary>Tweens waiting or running (finished ones leave at the end of the tween phase).</summary>
     public int Count => _tweens.Count;
 
+    /// <summary>How many tweens have been started in this world: each start makes one small tween object.</summary>
+    public long Started => _sequence;
+
     /// <summary>A number from <paramref name="from"/> to <paramref name="to"/>, reported through the update callback.</summary>
     public Tween Value(SceneObject target, float from, float to, float duration)
     {

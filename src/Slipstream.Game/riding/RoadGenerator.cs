@@ -30,7 +30,7 @@ public sealed class RoadGenerator : Component
             return;
         }
 
-        otherRoadBlock.Name = "road" + roadBlockCount.ToString(CultureInfo.InvariantCulture);
+        otherRoadBlock.Name = string.Create(CultureInfo.InvariantCulture, $"road{roadBlockCount}");
         roadBlockCount++;
         otherRoadBlock.Placement.Translate(new Vector3(0f, 0f, BlockDistance), Space.Self);
         justOnce = true;
