@@ -82,4 +82,12 @@ public sealed class Mesh
     public Color[]? Colors { get; }
 
     public Bounds LocalBounds { get; }
+
+    /// <summary>
+    /// A plainer stand-in drawn instead once the camera is farther than <see cref="DistantFrom"/> from the
+    /// mesh's bounds: the same shapes less the parts too thin to cover a pixel out there.
+    /// </summary>
+    public Mesh? Distant { get; init; }
+
+    public float DistantFrom { get; init; }
 }

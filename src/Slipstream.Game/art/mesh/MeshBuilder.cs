@@ -12,7 +12,15 @@ public sealed class MeshBuilder
     private readonly List<Vector2> _uvs = new();
     private readonly List<Color> _colors = new();
     private readonly List<ushort> _indices = new();
+    private readonly List<ShapeSpan> _shapes = new();
     private Matrix4x4 _transform = Matrix4x4.Identity;
+
+    // The shape being added (shapes call shapes: a beam is a box, a box is quads; the outermost counts).
+    private int _shapeDepth;
+    private int _shapeFirstIndex;
+    private float? _shapeThickness;
+    private Vector3 _shapeMin;
+    private Vector3 _shapeMax;
 
     public int VertexCount => _vertices.Count;
 
@@ -46,6 +54,7 @@ public sealed class MeshBuilder
     /// </summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color, Vector2 uv0, Vector2 uv1)
     {
+        BeginShape();
         a = Vector3.Transform(a, _transform);
         b = Vector3.Transform(b, _transform);
         c = Vector3.Transform(c, _transform);
@@ -69,6 +78,7 @@ public sealed class MeshBuilder
             Tri(start, start + 2, start + 1);
             Tri(start, start + 3, start + 2);
         }
+        EndShape();
     }
 
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color) =>
@@ -84,6 +94,7 @@ public sealed class MeshBuilder
     /// </summary>
     public void Box(Vector3 center, Vector3 size, Color sides, Color top, Vector2? uvPerUnit)
     {
+        BeginShape();
         var h = size * 0.5f;
         var c = center;
         var flat = FlatUv;
@@ -110,6 +121,7 @@ public sealed class MeshBuilder
         Quad(c + new Vector3(-h.X, h.Y, -h.Z), c + new Vector3(h.X, h.Y, -h.Z), c + new Vector3(h.X, h.Y, h.Z), c + new Vector3(-h.X, h.Y, h.Z), Vector3.UnitY, top, flat0, flat1);
         Quad(c + new Vector3(-h.X, -h.Y, h.Z), c + new Vector3(h.X, -h.Y, h.Z), c + new Vector3(h.X, -h.Y, -h.Z), c + new Vector3(-h.X, -h.Y, -h.Z), -Vector3.UnitY, sides, flat0, flat1);
         FlatUv = flat;
+        EndShape();
     }
 
     /// <summary>
@@ -118,6 +130,7 @@ public sealed class MeshBuilder
     /// </summary>
     public void Tapered(Vector3 center, Vector2 bottom, Vector2 top, float height, float topShiftZ, Color color)
     {
+        BeginShape();
         float y0 = center.Y - height * 0.5f;
         float y1 = center.Y + height * 0.5f;
         var b = new Vector2(bottom.X * 0.5f, bottom.Y * 0.5f);
@@ -141,6 +154,7 @@ public sealed class MeshBuilder
         Quad(b3, b0, t0, t3, FaceNormal(b3, b0, t0, new Vector3(-1, 0, 0)), color);
         Quad(b2, b3, t3, t2, FaceNormal(b2, b3, t3, new Vector3(0, 0, 1)), color);
         Quad(b0, b1, t1, t0, FaceNormal(b0, b1, t1, new Vector3(0, 0, -1)), color);
+        EndShape();
     }
 
     /// <summary>A square-sectioned bar from one point to another: forks, limbs, posts, rails, cables.</summary>
@@ -153,6 +167,7 @@ public sealed class MeshBuilder
             return;
         }
 
+        BeginShape(MathF.Max(width, height));
         var f = along / length;
         var hint = MathF.Abs(f.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY;
         var right = Vector3.Normalize(Vector3.Cross(hint, f));
@@ -167,11 +182,13 @@ public sealed class MeshBuilder
         _transform = basis * Matrix4x4.CreateTranslation(mid) * saved;
         Box(Vector3.Zero, new Vector3(width, height, length), color);
         _transform = saved;
+        EndShape();
     }
 
     /// <summary>A cylinder standing along y, or lying along x when <paramref name="alongX"/> is set (axles, wheels).</summary>
     public void Cylinder(Vector3 center, float radius, float length, Color side, Color cap, int segments = 12, bool alongX = false)
     {
+        BeginShape();
         float h = length * 0.5f;
         Vector3 Point(float angle, float along)
         {
@@ -191,11 +208,13 @@ public sealed class MeshBuilder
             Triangle(center + axis * h, Point(a0, h), Point(a1, h), axis, cap);
             Triangle(center - axis * h, Point(a1, -h), Point(a0, -h), -axis, cap);
         }
+        EndShape();
     }
 
     /// <summary>A cone standing along y from its base circle to its tip.</summary>
     public void Cone(Vector3 baseCenter, float radius, float height, Color color, int segments = 10)
     {
+        BeginShape();
         var tip = baseCenter + new Vector3(0f, height, 0f);
         for (int i = 0; i < segments; i++)
         {
@@ -208,11 +227,13 @@ public sealed class MeshBuilder
             Triangle(p0, p1, tip, outward, color);
             Triangle(baseCenter, p1, p0, -Vector3.UnitY, color);
         }
+        EndShape();
     }
 
     /// <summary>A faceted ball, squashable by <paramref name="radii"/> (tree crowns, helmets, bushes).</summary>
     public void Ball(Vector3 center, Vector3 radii, Color color, int rings = 5, int segments = 8)
     {
+        BeginShape();
         for (int r = 0; r < rings; r++)
         {
             float v0 = MathF.PI * r / rings - MathF.PI / 2f;
@@ -241,10 +262,12 @@ public sealed class MeshBuilder
                 }
             }
         }
+        EndShape();
     }
 
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 outward, Color color)
     {
+        BeginShape();
         a = Vector3.Transform(a, _transform);
         b = Vector3.Transform(b, _transform);
         c = Vector3.Transform(c, _transform);
@@ -261,6 +284,7 @@ public sealed class MeshBuilder
         {
             Tri(start, start + 2, start + 1);
         }
+        EndShape();
     }
 
     public Mesh Build(string name)
@@ -271,6 +295,92 @@ public sealed class MeshBuilder
         }
 
         return new Mesh(name, _vertices.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray(), _colors.ToArray());
+    }
+
+    /// <summary>
+    /// The mesh, with a distant stand-in for beyond <paramref name="distantFrom"/> units that leaves out
+    /// every shape thinner than <paramref name="thinnest"/> (posts, cables, reflectors: less than a pixel
+    /// out there, and only shimmer). Without such shapes, or with nothing else, there is no stand-in.
+    /// </summary>
+    public Mesh Build(string name, float distantFrom, float thinnest)
+    {
+        var near = Build(name);
+        var kept = new List<ushort>(_indices.Count);
+        foreach (var shape in _shapes)
+        {
+            if (shape.Thickness >= thinnest)
+            {
+                for (int i = shape.FirstIndex; i < shape.EndIndex; i++)
+                {
+                    kept.Add(_indices[i]);
+                }
+            }
+        }
+
+        if (kept.Count == 0 || kept.Count == _indices.Count)
+        {
+            return near;
+        }
+
+        return new Mesh(name, near.Vertices, near.Normals, near.Uvs, near.Indices, near.Colors)
+        {
+            Distant = Compacted(name + "-distant", kept),
+            DistantFrom = distantFrom,
+        };
+    }
+
+    /// <summary>A mesh of just these triangles, holding only the vertices they use.</summary>
+    private Mesh Compacted(string name, List<ushort> indices)
+    {
+        var remap = new int[_vertices.Count];
+        Array.Fill(remap, -1);
+        var vertices = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var colors = new List<Color>();
+        var compact = new ushort[indices.Count];
+        for (int i = 0; i < indices.Count; i++)
+        {
+            int v = indices[i];
+            if (remap[v] < 0)
+            {
+                remap[v] = vertices.Count;
+                vertices.Add(_vertices[v]);
+                normals.Add(_normals[v]);
+                uvs.Add(_uvs[v]);
+                colors.Add(_colors[v]);
+            }
+
+            compact[i] = (ushort)remap[v];
+        }
+
+        return new Mesh(name, vertices.ToArray(), normals.ToArray(), uvs.ToArray(), compact, colors.ToArray());
+    }
+
+    /// <summary>How thin a shape is: the middle of its three extents (a post's width, a wall's height), unless given.</summary>
+    private static float Thickness(Vector3 extent)
+    {
+        float a = extent.X, b = extent.Y, c = extent.Z;
+        return MathF.Max(MathF.Min(a, b), MathF.Min(MathF.Max(a, b), c));
+    }
+
+    private void BeginShape(float? thickness = null)
+    {
+        if (_shapeDepth++ == 0)
+        {
+            _shapeFirstIndex = _indices.Count;
+            _shapeThickness = thickness;
+            _shapeMin = new Vector3(float.MaxValue);
+            _shapeMax = new Vector3(float.MinValue);
+        }
+    }
+
+    private void EndShape()
+    {
+        if (--_shapeDepth == 0 && _indices.Count > _shapeFirstIndex)
+        {
+            _shapes.Add(new ShapeSpan(_shapeFirstIndex, _indices.Count, _shapeThickness ?? Thickness(_shapeMax - _shapeMin)));
+        }
     }
 
     private static Vector3 FaceNormal(Vector3 a, Vector3 b, Vector3 c, Vector3 roughly)
@@ -300,6 +410,8 @@ public sealed class MeshBuilder
             throw new InvalidOperationException("A welded mesh may hold at most 65535 vertices; split it.");
         }
 
+        _shapeMin = Vector3.Min(_shapeMin, p);
+        _shapeMax = Vector3.Max(_shapeMax, p);
         _vertices.Add(p);
         _normals.Add(n);
         _uvs.Add(uv);
@@ -312,4 +424,6 @@ public sealed class MeshBuilder
         _indices.Add((ushort)b);
         _indices.Add((ushort)c);
     }
+
+    private readonly record struct ShapeSpan(int FirstIndex, int EndIndex, float Thickness);
 }

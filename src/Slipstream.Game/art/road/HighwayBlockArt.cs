@@ -52,7 +52,7 @@ public static class HighwayBlockArt
             Gantry(b, 75f);
         }
 
-        return new BlockArt(b.Build($"highway-block-{seed}"), [], null);
+        return new BlockArt(b.Build($"highway-block-{seed}", RoadLayout.DistantFrom, RoadLayout.DistantThinnest), [], null);
     }
 
     private static void Gantry(MeshBuilder b, float z)

@@ -9,6 +9,14 @@ public static class RoadLayout
     public const float BlockLength = 150f;
     public const int BlockCount = 6;
 
+    /// <summary>
+    /// A block's furniture is drawn without its thin parts (posts, cables, reflectors: under 0.25 units
+    /// across) once the camera is 200 units from the block: there they cover less than a pixel.
+    /// </summary>
+    public const float DistantFrom = 200f;
+
+    public const float DistantThinnest = 0.25f;
+
     /// <summary>How far a block jumps when it is recycled: the whole loop.</summary>
     public const float LoopLength = BlockLength * BlockCount;
 

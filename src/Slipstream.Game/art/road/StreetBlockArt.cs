@@ -72,7 +72,7 @@ public static class StreetBlockArt
             new(tall.Build($"street-tall-{seed}"), night ? FacadeKind.NightOffice : FacadeKind.Glass),
             new(low.Build($"street-low-{seed}"), night ? FacadeKind.NightFlats : FacadeKind.Office),
         };
-        return new BlockArt(props.Build($"street-props-{seed}"), rows, glow?.Build($"street-glow-{seed}"));
+        return new BlockArt(props.Build($"street-props-{seed}", RoadLayout.DistantFrom, RoadLayout.DistantThinnest), rows, glow?.Build($"street-glow-{seed}"));
     }
 
     private static void Buildings(float side, Random rng, bool night, MeshBuilder tall, MeshBuilder low, MeshBuilder props)

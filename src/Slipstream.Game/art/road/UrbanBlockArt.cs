@@ -38,7 +38,7 @@ public static class UrbanBlockArt
             new(brick.Build($"urban-brick-{seed}"), FacadeKind.Brick),
             new(sheds.Build($"urban-sheds-{seed}"), FacadeKind.Warehouse),
         };
-        return new BlockArt(props.Build($"urban-props-{seed}"), rows, null);
+        return new BlockArt(props.Build($"urban-props-{seed}", RoadLayout.DistantFrom, RoadLayout.DistantThinnest), rows, null);
     }
 
     private static void Terraces(Random rng, MeshBuilder brick, MeshBuilder props)

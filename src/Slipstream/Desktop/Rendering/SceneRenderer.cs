@@ -43,6 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool _materialLoaded;
     private long _frame;
     private int _drawsSinceFlush;
+    private Vector3 _eye;
 
     public SceneRenderer(GameLog log)
     {
@@ -177,6 +178,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         var placement = camera.Placement;
         var position = placement.Position;
+        _eye = position;
         var forward = placement.Forward;
         var up = placement.Up;
         bool ortho = camera.Projection == Engine.CameraProjection.Orthographic;
@@ -354,7 +356,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var r = item.Renderer;
         var m = r.Material;
-        var gpu = _meshes.Get(r.Mesh, _frame);
+        var mesh = r.Mesh;
+        if (mesh.Distant is { } distant && item.Bounds.DistanceSquaredTo(_eye) > mesh.DistantFrom * mesh.DistantFrom)
+        {
+            mesh = distant;
+        }
+
+        var gpu = _meshes.Get(mesh, _frame);
         var texture = _white;
         var scale = m.TextureScale;
         var offset = m.MainTextureOffset;
