@@ -21,7 +21,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>
     /// A software renderer sets up a whole frame on this thread before its worker threads fill a pixel,
     /// unless it is handed the commands sooner. Handing them on every few draws lets the workers fill the
-    /// near road while the far blocks are still being set up: half as much time again per frame on Mesa.
+    /// near road while the far blocks are still being set up: a third more frames a second on Mesa.
     /// </summary>
     private const int DrawsPerFlush = 16;
     private static readonly Vector4 UnitUv = new(1f, 1f, 0f, 0f);
