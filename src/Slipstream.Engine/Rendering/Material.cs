@@ -10,7 +10,8 @@ public sealed class Material
 {
     public const string MainTextureProperty = "_MainTex";
 
-    private readonly Dictionary<string, Vector2> _offsets = new();
+    // Made with room for a property or two: a first offset set mid-ride (a strip that starts scrolling) then allocates nothing.
+    private readonly Dictionary<string, Vector2> _offsets = new(2);
 
     public Material(string name)
     {

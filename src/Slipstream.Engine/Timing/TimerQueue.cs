@@ -10,7 +10,7 @@ public sealed class TimerQueue
 {
     private const double Epsilon = 1e-6;
     private readonly World _world;
-    // Room for a busy ride from the start, so the lists do not grow mid-ride when a new most is reached.
+    // Room for a busy ride from the start, and as many spare timers: nothing grows mid-ride when a new most is reached.
     private const int Room = 64;
     private readonly List<Timer> _timers = new(Room);
     private readonly List<Timer> _due = new(Room);
@@ -22,6 +22,10 @@ public sealed class TimerQueue
     internal TimerQueue(World world)
     {
         _world = world;
+        for (int i = 0; i < Room; i++)
+        {
+            _free.Push(new Timer());
+        }
     }
 
     public int Count => _timers.Count;
@@ -88,10 +92,7 @@ public sealed class TimerQueue
             }
         }
 
-        if (_due.Count > 1)
-        {
-            _due.Sort(TimerOrder.Instance);
-        }
+        SortDue();
 
         foreach (var t in _due)
         {
@@ -150,6 +151,28 @@ public sealed class TimerQueue
         _timers.RemoveRange(kept, _timers.Count - kept);
     }
 
+    /// <summary>
+    /// Deadline order, ties in scheduling order. Insertion sort: a frame has a few due calls at most, and
+    /// the library's sort makes its helper on first use, deep in a ride.
+    /// </summary>
+    private void SortDue()
+    {
+        for (int i = 1; i < _due.Count; i++)
+        {
+            var t = _due[i];
+            int j = i;
+            while (j > 0 && FiresAfter(_due[j - 1], t))
+            {
+                _due[j] = _due[j - 1];
+                j--;
+            }
+
+            _due[j] = t;
+        }
+    }
+
+    private static bool FiresAfter(Timer a, Timer b) => a.Due > b.Due || (a.Due == b.Due && a.Sequence > b.Sequence);
+
     private Timer Rent()
     {
         var t = _free.Count > 0 ? _free.Pop() : new Timer();
@@ -207,17 +230,6 @@ public sealed class TimerQueue
             Call = null;
             DestroyTarget = null;
             Cancelled = false;
-        }
-    }
-
-    private sealed class TimerOrder : IComparer<Timer>
-    {
-        public static readonly TimerOrder Instance = new();
-
-        public int Compare(Timer? a, Timer? b)
-        {
-            int c = a!.Due.CompareTo(b!.Due);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
         }
     }
 }
