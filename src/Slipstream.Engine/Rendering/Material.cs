@@ -10,8 +10,7 @@ public sealed class Material
 {
     public const string MainTextureProperty = "_MainTex";
 
-    // Made with room for a property or two: a first offset set mid-ride (a strip that starts scrolling) then allocates nothing.
-    private readonly Dictionary<string, Vector2> _offsets = new(2);
+    private readonly Dictionary<string, Vector2> _offsets = new();
 
     public Material(string name)
     {
