@@ -3,24 +3,13 @@ namespace Slipstream.Game.Art;
 /// <summary>Procedural pictures for pressable buttons and panels: rounded, shaded, with a light rim.</summary>
 public static class UiTextures
 {
-    private static readonly Dictionary<(Color, bool), Texture> Cache = new();
+    private static readonly ArtCache<(Color Color, bool Pressed), Texture> Cache = new();
 
     /// <summary>The normal [0] and pressed [1] faces of a button of this colour.</summary>
     public static Texture[] ButtonPair(Color color) => [Button(color, pressed: false), Button(color, pressed: true)];
 
-    public static Texture Button(Color color, bool pressed)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue((color, pressed), out var t))
-            {
-                t = Draw(color, pressed);
-                Cache[(color, pressed)] = t;
-            }
-
-            return t;
-        }
-    }
+    public static Texture Button(Color color, bool pressed) =>
+        Cache.Get((color, pressed), static k => Draw(k.Color, k.Pressed));
 
     private static Texture Draw(Color color, bool pressed)
     {

@@ -14,7 +14,7 @@ public static class BikeMeshes
     private static readonly Color Boot = new(0.08f, 0.08f, 0.09f);
     private static readonly Color Visor = new(0.05f, 0.08f, 0.14f);
 
-    private static readonly Dictionary<string, Mesh> Cache = new();
+    private static readonly ArtCache<string, Mesh> Cache = new();
 
     public static Mesh Frame(BikeLook look) => Cached("bike-frame-" + look.Name, look, BuildFrame);
 
@@ -26,19 +26,7 @@ public static class BikeMeshes
 
     public static Mesh Flame(BikeLook look, bool core) => Cached("bike-flame-" + (core ? "core-" : "") + look.Name, look, l => BuildFlame(l, core));
 
-    private static Mesh Cached(string key, BikeLook look, Func<BikeLook, Mesh> build)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(key, out var m))
-            {
-                m = build(look);
-                Cache[key] = m;
-            }
-
-            return m;
-        }
-    }
+    private static Mesh Cached(string key, BikeLook look, Func<BikeLook, Mesh> build) => Cache.Get(key, _ => build(look));
 
     private static Mesh BuildFrame(BikeLook look)
     {

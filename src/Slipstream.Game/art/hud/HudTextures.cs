@@ -6,8 +6,9 @@ namespace Slipstream.Game.Art;
 /// </summary>
 public static class HudTextures
 {
-    private static readonly Dictionary<(HudIcon, bool), Texture> Buttons = new();
-    private static readonly Dictionary<(Color, int), Texture> Cards = new();
+    private const int CardHeight = 128;
+    private static readonly ArtCache<(HudIcon Icon, bool Pressed), Texture> Buttons = new();
+    private static readonly ArtCache<(Color Color, int Width), Texture> Cards = new();
     private static readonly Lazy<Texture> DialPicture = new(DrawDial);
     private static readonly Lazy<Texture> NeedlePicture = new(DrawNeedle);
     private static readonly Lazy<Texture> CoinPicture = new(DrawCoin);
@@ -29,18 +30,8 @@ public static class HudTextures
     /// <summary>A rounded card picture of about the given width-to-height shape, so its corners stay round when stretched.</summary>
     public static Texture Card(Color color, float aspect)
     {
-        int height = 128;
-        int width = Math.Clamp((int)MathF.Round(height * aspect / 16f) * 16, 32, 512);
-        lock (Cards)
-        {
-            if (!Cards.TryGetValue((color, width), out var t))
-            {
-                t = DrawCard(color, width, height);
-                Cards[(color, width)] = t;
-            }
-
-            return t;
-        }
+        int width = Math.Clamp((int)MathF.Round(CardHeight * aspect / 16f) * 16, 32, 512);
+        return Cards.Get((color, width), static k => DrawCard(k.Color, k.Width, CardHeight));
     }
 
     public static Color IconColor(HudIcon icon) => icon switch
@@ -51,19 +42,8 @@ public static class HudTextures
         _ => new Color(0.20f, 0.60f, 1.00f),
     };
 
-    private static Texture Icon(HudIcon icon, bool pressed)
-    {
-        lock (Buttons)
-        {
-            if (!Buttons.TryGetValue((icon, pressed), out var t))
-            {
-                t = DrawIcon(icon, pressed);
-                Buttons[(icon, pressed)] = t;
-            }
-
-            return t;
-        }
-    }
+    private static Texture Icon(HudIcon icon, bool pressed) =>
+        Buttons.Get((icon, pressed), static k => DrawIcon(k.Icon, k.Pressed));
 
     private static Texture DrawIcon(HudIcon icon, bool pressed)
     {

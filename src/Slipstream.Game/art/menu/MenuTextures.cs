@@ -8,7 +8,7 @@ public static class MenuTextures
     private static readonly Lazy<Texture> LogoTexture = new(DrawLogo);
     private static readonly Lazy<Texture> BackdropTexture = new(DrawBackdrop);
 
-    private static readonly Dictionary<(int, int, Color), Texture> Cards = new();
+    private static readonly ArtCache<(int W, int H, Color Color), Texture> Cards = new();
 
     public static Texture Coin => CoinTexture.Value;
 
@@ -29,16 +29,7 @@ public static class MenuTextures
         const float pixelsPerUnit = 40f;
         int w = Math.Clamp((int)MathF.Round(size.X * pixelsPerUnit), 16, 512);
         int h = Math.Clamp((int)MathF.Round(size.Y * pixelsPerUnit), 16, 512);
-        lock (Cards)
-        {
-            if (!Cards.TryGetValue((w, h, color), out var t))
-            {
-                t = DrawCard(w, h, color);
-                Cards[(w, h, color)] = t;
-            }
-
-            return t;
-        }
+        return Cards.Get((w, h, color), static k => DrawCard(k.W, k.H, k.Color));
     }
 
     private static Texture DrawCard(int w, int h, Color color)

@@ -9,25 +9,13 @@ namespace Slipstream.Game.Art;
 /// </summary>
 public static class DecorationArt
 {
-    private static readonly Dictionary<LevelKind, IReadOnlyList<Decoration>> Cache = new();
+    private static readonly ArtCache<LevelKind, IReadOnlyList<Decoration>> Cache = new();
 
-    public static IReadOnlyList<Decoration> For(LevelKind kind)
+    public static IReadOnlyList<Decoration> For(LevelKind kind) => Cache.Get(kind, static k => k switch
     {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(kind, out var list))
-            {
-                list = kind switch
-                {
-                    LevelKind.Night => NightDecorations.All(),
-                    LevelKind.Urban => UrbanDecorations.All(),
-                    LevelKind.City => [],
-                    _ => CountryDecorations.All(),
-                };
-                Cache[kind] = list;
-            }
-
-            return list;
-        }
-    }
+        LevelKind.Night => NightDecorations.All(),
+        LevelKind.Urban => UrbanDecorations.All(),
+        LevelKind.City => [],
+        _ => CountryDecorations.All(),
+    });
 }

@@ -16,7 +16,7 @@ public static class SkyMeshes
     public const float BackdropDistance = 820f;
 
     private static readonly Lazy<Mesh> CeilingMesh = new(BuildCeiling);
-    private static readonly Dictionary<LevelKind, Mesh> Backdrops = new();
+    private static readonly ArtCache<LevelKind, Mesh> Backdrops = new();
 
     /// <summary>The ceiling's material scale: its coordinates run to 8, the picture repeats 4 times across.</summary>
     public static readonly Vector2 CeilingScale = new(0.5f, 0.5f);
@@ -24,23 +24,8 @@ public static class SkyMeshes
     /// <summary>A wide disc of sky facing down, opaque in the middle and clear at the rim.</summary>
     public static Mesh Ceiling => CeilingMesh.Value;
 
-    public static Mesh Backdrop(LevelKind kind, LevelLook look)
-    {
-        lock (Backdrops)
-        {
-            if (!Backdrops.TryGetValue(kind, out var m))
-            {
-                m = kind switch
-                {
-                    LevelKind.Highway => Hills(look),
-                    _ => Skyline(kind, look),
-                };
-                Backdrops[kind] = m;
-            }
-
-            return m;
-        }
-    }
+    public static Mesh Backdrop(LevelKind kind, LevelLook look) =>
+        Backdrops.Get(kind, k => k == LevelKind.Highway ? Hills(look) : Skyline(k, look));
 
     private static Mesh BuildCeiling()
     {

@@ -30,21 +30,9 @@ public static class FacadeTextures
     /// <summary>A mesh builder whose untiled parts and roofs take plain wall.</summary>
     public static MeshBuilder NewBuilder() => new() { FlatUv = WallUv, RoofUv = WallUv };
 
-    private static readonly Dictionary<FacadeKind, Texture> Cache = new();
+    private static readonly ArtCache<FacadeKind, Texture> Cache = new();
 
-    public static Texture For(FacadeKind kind)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(kind, out var t))
-            {
-                t = Draw(kind);
-                Cache[kind] = t;
-            }
-
-            return t;
-        }
-    }
+    public static Texture For(FacadeKind kind) => Cache.Get(kind, Draw);
 
     private static Texture Draw(FacadeKind kind)
     {

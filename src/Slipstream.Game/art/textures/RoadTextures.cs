@@ -15,26 +15,12 @@ public static class RoadTextures
 
     public const float LaneWidth = 4.8f;
 
-    private static readonly Dictionary<string, Texture> Cache = new();
+    private static readonly ArtCache<string, Texture> Cache = new();
 
-    public static Texture Asphalt(LevelLook look) => Cached("asphalt-" + look.Name, () => DrawAsphalt(look));
+    public static Texture Asphalt(LevelLook look) => Cache.Get("asphalt-" + look.Name, _ => DrawAsphalt(look));
 
     /// <summary>Grass, pavement slabs or packed dirt, whichever the level stands on; one tile is 20 units.</summary>
-    public static Texture Ground(LevelLook look) => Cached("ground-" + look.Name, () => DrawGround(look));
-
-    private static Texture Cached(string name, Func<Texture> draw)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(name, out var t))
-            {
-                t = draw();
-                Cache[name] = t;
-            }
-
-            return t;
-        }
-    }
+    public static Texture Ground(LevelLook look) => Cache.Get("ground-" + look.Name, _ => DrawGround(look));
 
     private static Texture DrawAsphalt(LevelLook look)
     {

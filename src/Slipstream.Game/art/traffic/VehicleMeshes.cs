@@ -16,28 +16,14 @@ public static class VehicleMeshes
     private static readonly Color Tail = new(0.95f, 0.08f, 0.06f);
     private static readonly Color Amber = new(1f, 0.62f, 0.1f);
 
-    private static readonly Dictionary<string, Mesh> Cache = new();
+    private static readonly ArtCache<string, Mesh> Cache = new();
 
     public static Mesh Body(VehicleKind kind, Color paint) =>
-        Cached($"vehicle-{kind}-{paint.R:0.00}-{paint.G:0.00}-{paint.B:0.00}", () => BuildBody(kind, paint));
+        Cache.Get($"vehicle-{kind}-{paint.R:0.00}-{paint.G:0.00}-{paint.B:0.00}", _ => BuildBody(kind, paint));
 
-    public static Mesh Axle(VehicleKind kind) => Cached("axle-" + kind, () => BuildAxle(VehicleSpec.Of(kind)));
+    public static Mesh Axle(VehicleKind kind) => Cache.Get("axle-" + kind, _ => BuildAxle(VehicleSpec.Of(kind)));
 
-    public static Mesh Lamps(VehicleKind kind) => Cached("lamps-" + kind, () => BuildLamps(kind, VehicleSpec.Of(kind)));
-
-    private static Mesh Cached(string key, Func<Mesh> build)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(key, out var m))
-            {
-                m = build();
-                Cache[key] = m;
-            }
-
-            return m;
-        }
-    }
+    public static Mesh Lamps(VehicleKind kind) => Cache.Get("lamps-" + kind, _ => BuildLamps(kind, VehicleSpec.Of(kind)));
 
     private static Mesh BuildBody(VehicleKind kind, Color paint)
     {
