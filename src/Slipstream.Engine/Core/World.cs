@@ -73,6 +73,9 @@ public sealed class World
 
     public IAudioOutput Audio { get; }
 
+    /// <summary>The player's volumes and mute, read by the mixer.</summary>
+    public AudioLevels AudioLevels { get; } = new();
+
     public GameSettings Settings { get; }
 
     public TweenRunner Tweens { get; }

@@ -79,6 +79,7 @@ internal sealed class FrameLoop
 
             _dump?.Update();
 
+            _sound?.Apply(_world.AudioLevels);
             _sound?.Update();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
@@ -140,10 +141,11 @@ internal sealed class FrameLoop
             ToggleFullScreen();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.M) && _sound is not null)
+        if (Raylib.IsKeyPressed(KeyboardKey.M))
         {
-            _sound.ToggleMute();
-            _world.Log.Info(_sound.Muted ? "Sound muted." : "Sound on.");
+            var levels = _world.AudioLevels;
+            levels.Muted = !levels.Muted;
+            _world.Log.Info(levels.Muted ? "Sound muted." : "Sound on.");
         }
     }
 

@@ -15,8 +15,7 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private int _nextVoice;
     private long _plays;
     private bool _open = true;
-
-    public bool Muted { get; private set; }
+    private float _master = 1f;
 
     /// <summary>Opens the sound device; null (with one log line) when there is none, so the game plays silently.</summary>
     public static IAudioOutput Open(GameLog log, out RaylibAudioOutput? device)
@@ -91,10 +90,15 @@ internal sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    public void ToggleMute()
+    /// <summary>Once a frame: the player's master volume and mute.</summary>
+    public void Apply(AudioLevels levels)
     {
-        Muted = !Muted;
-        Raylib.SetMasterVolume(Muted ? 0f : 1f);
+        float master = levels.Muted ? 0f : levels.Master;
+        if (master != _master)
+        {
+            _master = master;
+            Raylib.SetMasterVolume(master);
+        }
     }
 
     public void Dispose()
