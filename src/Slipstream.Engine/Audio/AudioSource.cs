@@ -9,6 +9,13 @@ public sealed class AudioSource : Component
     public AudioClip? Clip;
     public bool Loop;
     public float Volume = 1f;
+    public float Pitch = 1f;
+    public SoundBus Bus = SoundBus.Effects;
+
+    /// <summary>Seconds the source's own clip takes to fade in when it starts and out when it stops.</summary>
+    public float FadeIn = Mixer.ShortFade;
+
+    public float FadeOut = Mixer.ShortFade;
 
     /// <summary>Starts the clip whenever the source becomes active and enabled.</summary>
     public bool PlayOnActivate;
@@ -43,21 +50,36 @@ public sealed class AudioSource : Component
         }
 
         StopVoice();
-        _voice = World.Audio.Play(Clip, Volume, Loop);
+        _voice = World.Audio.Play(Clip, new VoiceStart { Volume = Volume, Pitch = Pitch, Loop = Loop, Bus = Bus, FadeIn = FadeIn });
         _looping = Loop;
-        _mainEnds = World.Time.UnscaledTime + Clip.Length;
+        _mainEnds = World.Time.UnscaledTime + Clip.Length / Math.Max(Pitch, 0.05f);
     }
 
-    /// <summary>Plays a clip once over whatever is already playing, without interrupting it.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    /// <summary>
+    /// Plays a clip once over whatever is already playing, without interrupting it. An interface sound (a
+    /// click) is heard in full through a pause; everything else is a ride sound and ducks with it.
+    /// </summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f, bool interfaceSound = false)
     {
         if (!IsActiveAndEnabled)
         {
             return;
         }
 
-        World.Audio.Play(clip, Volume * volumeScale, false);
+        World.Audio.Play(clip, new VoiceStart { Volume = Volume * volumeScale, Bus = Bus, Ride = !interfaceSound, FadeIn = 0f });
         _oneShotsEnd = Math.Max(_oneShotsEnd, World.Time.UnscaledTime + clip.Length);
+    }
+
+    /// <summary>Changes the level and pitch of the source's own clip while it plays (the engine follows the ride).</summary>
+    public void SetLevel(float volume, float pitch)
+    {
+        Volume = volume;
+        Pitch = pitch;
+        if (_voice != 0)
+        {
+            World.Audio.SetVolume(_voice, volume);
+            World.Audio.SetPitch(_voice, pitch);
+        }
     }
 
     public void Stop()
@@ -84,7 +106,7 @@ public sealed class AudioSource : Component
     {
         if (_voice != 0)
         {
-            World.Audio.Stop(_voice);
+            World.Audio.Stop(_voice, FadeOut);
             _voice = 0;
         }
 

@@ -1,15 +1,25 @@
 namespace Slipstream.Engine;
 
 /// <summary>
-/// Where sounds are heard. The desktop host plays them on the sound device; without one (or headless)
+/// Where sounds are heard. The desktop host mixes them for the sound device; without one (or headless)
 /// nothing is heard, and the engine's own timing of what is playing stays the same.
 /// </summary>
 public interface IAudioOutput
 {
-    /// <summary>Starts a voice and returns its handle.</summary>
-    int Play(AudioClip clip, float volume, bool loop);
+    /// <summary>Starts a voice and returns its handle (never 0).</summary>
+    int Play(AudioClip clip, in VoiceStart start);
 
-    void Stop(int voice);
+    /// <summary>Changes a playing voice's level; the change is smoothed over a few milliseconds.</summary>
+    void SetVolume(int voice, float volume);
+
+    /// <summary>Changes a playing voice's pitch (playback speed), smoothed.</summary>
+    void SetPitch(int voice, float pitch);
+
+    /// <summary>Fades a voice out over <paramref name="fadeSeconds"/> and frees it.</summary>
+    void Stop(int voice, float fadeSeconds = Mixer.ShortFade);
+
+    /// <summary>While the ride is paused every ride sound is held far down; clicks are not.</summary>
+    void DuckRide(bool ducked);
 }
 
 /// <summary>Silence: for the headless host and machines without a sound device.</summary>
@@ -17,9 +27,21 @@ public sealed class SilentAudioOutput : IAudioOutput
 {
     private int _next;
 
-    public int Play(AudioClip clip, float volume, bool loop) => ++_next;
+    public int Play(AudioClip clip, in VoiceStart start) => ++_next;
 
-    public void Stop(int voice)
+    public void SetVolume(int voice, float volume)
+    {
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+    }
+
+    public void Stop(int voice, float fadeSeconds = Mixer.ShortFade)
+    {
+    }
+
+    public void DuckRide(bool ducked)
     {
     }
 }

@@ -126,6 +126,7 @@ public sealed class PurchaseItems : MenuPanel
                 ShowTexture(BuyMagnetRender, BuyMagnetTexture, 1);
                 break;
             case "BackBtn":
+                MenuSound.ClickOnChannel();
                 ShowTexture(BackRender, BackTexture, 1);
                 break;
         }

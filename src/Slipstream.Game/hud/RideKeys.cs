@@ -18,12 +18,15 @@ public sealed class RideKeys : Component
 
         if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Escape))
         {
+            // The keys click as the on-screen pause and resume buttons do.
             if (ui.IsPaused)
             {
+                MenuSound.Click();
                 ui.ResumeRide();
             }
             else if (ui.CanPause)
             {
+                MenuSound.Click();
                 ui.PauseRide();
             }
 

@@ -62,6 +62,7 @@ public sealed class BIKESelection : MenuPanel
 
         if (Input.GetKeyUp(KeyCode.Escape))
         {
+            MenuSound.Click();
             SwitchTo(menuObj);
         }
 

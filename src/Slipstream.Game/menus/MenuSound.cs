@@ -19,10 +19,13 @@ public static class MenuSound
 
     public static void CoinHit() => Live?.playCoinHit();
 
+    /// <summary>A step of the results' count-up (the controller keeps it to twelve a second).</summary>
+    public static void CountTick() => Live?.playCountTick();
+
     public static void PowerPickUp() => Live?.PlayPowerPickUp();
 
     public static void Slider() => Live?.PlaySlider();
 
-    /// <summary>Switches the ride's background sounds off.</summary>
-    public static void SilenceBackground() => Live?.BgSoundsObj?.SetActive(false);
+    /// <summary>Switches the ride's background sounds off; the menus' quiet bed takes over.</summary>
+    public static void SilenceBackground() => Live?.SwitchToBed();
 }

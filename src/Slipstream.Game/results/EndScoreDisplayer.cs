@@ -80,9 +80,8 @@ public sealed class EndScoreDisplayer : Component
         {
             _shownCoins = shown;
             SetText(coinsText, shown.ToString(CultureInfo.InvariantCulture));
+            MenuSound.CountTick();
         }
-
-        MenuSound.CoinHit();
     }
 
     public void startDistanceCount()
@@ -100,12 +99,12 @@ public sealed class EndScoreDisplayer : Component
 
     public void changeDistanceText(float newValue)
     {
-        MenuSound.CoinHit();
         int shown = RoundCount(newValue);
         if (shown != _shownDistance)
         {
             _shownDistance = shown;
             SetText(distancetext, Metres(shown));
+            MenuSound.CountTick();
         }
     }
 

@@ -23,10 +23,11 @@ public static class DesktopHost
         RaylibTrace.Install();
         JitWarmup.StartInBackground(typeof(Slipstream.Game.GameStatics).Assembly, typeof(World).Assembly);
         var device = new DesktopDeviceBackend();
-        RaylibAudioOutput? sound = null;
-        using var launch = GameLaunch.Create(options, config, log => RaylibAudioOutput.Open(log, out sound), device, StartWidth, StartHeight);
+        SoundDevice? sound = null;
+        using var launch = GameLaunch.Create(options, config, log => (sound = SoundDevice.Start(log)).Mixer, device, StartWidth, StartHeight);
         var world = launch.World;
         var log = launch.Log;
+        sound?.Mixer.Levels = world.AudioLevels;
         device.Log = log;
         device.World = world;
         if (!OpenWindow(options.Msaa, log))
@@ -46,7 +47,7 @@ public static class DesktopHost
             Raylib.SetWindowMinSize(160, 90);
             Raylib.SetTargetFPS(options.Uncapped ? 0 : options.Fps);
             renderer = new SceneRenderer(log);
-            var loop = new FrameLoop(options, world, device, renderer, sound, driver);
+            var loop = new FrameLoop(options, world, device, renderer, driver);
             loop.UpdateScreenSize();
             launch.LoadStartScene();
             loop.Run();

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Slipstream.Cli;
-using Slipstream.Desktop.Audio;
 using Slipstream.Desktop.Rendering;
 using Slipstream.Engine;
 using Slipstream.Hosting;
@@ -19,7 +18,6 @@ internal sealed class FrameLoop
     private readonly World _world;
     private readonly DesktopDeviceBackend _device;
     private readonly SceneRenderer _renderer;
-    private readonly RaylibAudioOutput? _sound;
     private readonly IDriver? _driver;
     private readonly UiDump? _dump;
     private readonly RaylibInputFeed _feed = new();
@@ -34,13 +32,12 @@ internal sealed class FrameLoop
     private double _loopCpuMs;
     private double _processCpuMs;
 
-    public FrameLoop(HostOptions options, World world, DesktopDeviceBackend device, SceneRenderer renderer, RaylibAudioOutput? sound, IDriver? driver)
+    public FrameLoop(HostOptions options, World world, DesktopDeviceBackend device, SceneRenderer renderer, IDriver? driver)
     {
         _options = options;
         _world = world;
         _device = device;
         _renderer = renderer;
-        _sound = sound;
         _driver = driver;
         _dump = options.UiDumpPath is { } path ? new UiDump(world, path) : null;
     }
@@ -79,8 +76,6 @@ internal sealed class FrameLoop
 
             _dump?.Update();
 
-            _sound?.Apply(_world.AudioLevels);
-            _sound?.Update();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);

@@ -36,9 +36,6 @@ internal static unsafe class RaylibTrace
         }
     }
 
-    /// <summary>Forgets the messages not yet passed on.</summary>
-    public static void Discard() => Pending.Clear();
-
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnTrace(int level, sbyte* text, sbyte* args)
     {

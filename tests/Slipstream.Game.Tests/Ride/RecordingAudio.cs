@@ -1,24 +1,34 @@
-using System.Numerics;
 using Slipstream.Engine;
 
 namespace Slipstream.Game.Tests.Ride;
 
-/// <summary>An audio output that remembers which clips were started, in order.</summary>
+/// <summary>An audio output that remembers which clips were started, in order, and what was done to each voice.</summary>
 internal sealed class RecordingAudio : IAudioOutput
 {
+    private readonly Dictionary<int, Voice> _voices = new();
     private int _next;
 
     public List<string> Played { get; } = new();
 
-    public int Play(AudioClip clip, float volume, bool loop)
+    /// <summary>Every voice started, by handle, with its current settings.</summary>
+    public IReadOnlyDictionary<int, Voice> Voices => _voices;
+
+    public bool Ducked { get; private set; }
+
+    public int Play(AudioClip clip, in VoiceStart start)
     {
         Played.Add(clip.Name);
-        return ++_next;
+        _voices[++_next] = new Voice(clip.Name, start.Volume, start.Pitch, start.Loop, start.Bus, start.Ride, Stopped: false);
+        return _next;
     }
 
-    public void Stop(int voice)
-    {
-    }
+    public void SetVolume(int voice, float volume) => _voices[voice] = _voices[voice] with { Volume = volume };
+
+    public void SetPitch(int voice, float pitch) => _voices[voice] = _voices[voice] with { Pitch = pitch };
+
+    public void Stop(int voice, float fadeSeconds = Mixer.ShortFade) => _voices[voice] = _voices[voice] with { Stopped = true };
+
+    public void DuckRide(bool ducked) => Ducked = ducked;
 
     public int CountOf(string clip)
     {
@@ -33,4 +43,23 @@ internal sealed class RecordingAudio : IAudioOutput
 
         return n;
     }
+
+    /// <summary>The one playing voice of this clip (the engine's loop, the roar); fails if none or several.</summary>
+    public Voice Playing(string clip)
+    {
+        Voice? found = null;
+        foreach (var v in _voices.Values)
+        {
+            if (v.Clip == clip && !v.Stopped)
+            {
+                Assert.Null(found);
+                found = v;
+            }
+        }
+
+        Assert.NotNull(found);
+        return found;
+    }
+
+    public sealed record Voice(string Clip, float Volume, float Pitch, bool Loop, SoundBus Bus, bool Ride, bool Stopped);
 }

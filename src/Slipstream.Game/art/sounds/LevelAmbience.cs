@@ -3,8 +3,9 @@ using Slipstream.Game.Scenes;
 namespace Slipstream.Game.Art;
 
 /// <summary>
-/// The gentle background loop of each level, eight seconds long: wind and birds on the highway, the
-/// city's rumble and far horns, crickets and a low hum at night, machinery and clanks in the outskirts.
+/// The background of each level: an eight-second bed with nothing in it that stands out (wind on the
+/// highway, the city's rumble, a low hum at night, machinery in the outskirts), and the events heard over
+/// it at random moments (birds, far horns, crickets, clanks), so nothing comes round on a cycle.
 /// </summary>
 public static class LevelAmbience
 {
@@ -14,6 +15,10 @@ public static class LevelAmbience
     private static readonly Lazy<AudioClip> CityClip = new(() => Make("ambience-city", City));
     private static readonly Lazy<AudioClip> NightClip = new(() => Make("ambience-night", Night));
     private static readonly Lazy<AudioClip> UrbanClip = new(() => Make("ambience-urban", Urban));
+    private static readonly Lazy<AudioClip[]> HighwayEvents = new(() => [Birds("ambience-birds", 3400f, 2), Birds("ambience-bird", 2900f, 1), Birds("ambience-birds-three", 3800f, 3)]);
+    private static readonly Lazy<AudioClip[]> CityEvents = new(() => [Horn("ambience-horn", 415f, 1), Horn("ambience-horn-twice", 415f, 2), Horn("ambience-horn-low", 349f, 1)]);
+    private static readonly Lazy<AudioClip[]> NightEvents = new(() => [Crickets("ambience-crickets", 4400f, 1.2f), Crickets("ambience-crickets-short", 4700f, 0.6f)]);
+    private static readonly Lazy<AudioClip[]> UrbanEvents = new(() => [Clanks("ambience-clank", 1), Clanks("ambience-clanks", 2)]);
 
     public static AudioClip For(LevelKind kind) => kind switch
     {
@@ -23,13 +28,22 @@ public static class LevelAmbience
         _ => HighwayClip.Value,
     };
 
+    /// <summary>The sounds heard now and then over the level's bed.</summary>
+    public static AudioClip[] EventsFor(LevelKind kind) => kind switch
+    {
+        LevelKind.City => CityEvents.Value,
+        LevelKind.Night => NightEvents.Value,
+        LevelKind.Urban => UrbanEvents.Value,
+        _ => HighwayEvents.Value,
+    };
+
     private static AudioClip Make(string name, Action<float[]> paint)
     {
         int length = Synth.Samples(Seconds);
         int fade = Synth.Samples(0.5f);
         var take = new float[length + fade];
         paint(take);
-        return new AudioClip(name, Synth.Normalise(Synth.Loop(take, length, fade), 0.16f), Synth.Rate);
+        return new AudioClip(name, Loudness.Set(Synth.Loop(take, length, fade), -27f), Synth.Rate);
     }
 
     private static void Highway(float[] s)
@@ -41,12 +55,6 @@ public static class LevelAmbience
             float t = (float)i / Synth.Rate;
             float swell = 0.6f + 0.4f * MathF.Sin(MathF.Tau * t / Seconds) * MathF.Sin(MathF.Tau * 3f * t / Seconds);
             s[i] = 2.5f * wind.Step(noise.Next()) * swell;
-        }
-
-        // A few birds: quick falling chirps in pairs.
-        foreach (float at in (ReadOnlySpan<float>)[0.9f, 1.15f, 3.6f, 3.8f, 6.1f])
-        {
-            Chirp(s, at, 3400f, -9000f, 0.09f, 0.25f);
         }
     }
 
@@ -61,11 +69,6 @@ public static class LevelAmbience
             float n = noise.Next();
             s[i] = 3f * rumble.Step(n) + 0.25f * hiss.Step(n) * (0.7f + 0.3f * MathF.Sin(MathF.Tau * 0.5f * t));
         }
-
-        // Far-off horns.
-        Tone(s, 2.2f, 0.35f, 415f, 0.12f);
-        Tone(s, 2.6f, 0.2f, 415f, 0.1f);
-        Tone(s, 5.7f, 0.5f, 349f, 0.08f);
     }
 
     private static void Night(float[] s)
@@ -76,11 +79,6 @@ public static class LevelAmbience
         {
             float t = (float)i / Synth.Rate;
             s[i] = 1.8f * hum.Step(noise.Next()) + 0.05f * MathF.Sin(MathF.Tau * 60f * t);
-
-            // Crickets: a high trill, pulsing in bursts.
-            float burst = MathF.Max(0f, MathF.Sin(MathF.Tau * 0.75f * t));
-            float trill = MathF.Max(0f, MathF.Sin(MathF.Tau * 30f * t));
-            s[i] += 0.08f * MathF.Sin(MathF.Tau * 4400f * t) * trill * burst * burst;
         }
     }
 
@@ -92,12 +90,6 @@ public static class LevelAmbience
         {
             float t = (float)i / Synth.Rate;
             s[i] = 2.4f * drone.Step(noise.Next()) + 0.08f * MathF.Sin(MathF.Tau * 50f * t) + 0.04f * MathF.Sin(MathF.Tau * 100f * t);
-        }
-
-        // Clanks from the yards.
-        foreach (float at in (ReadOnlySpan<float>)[1.3f, 4.4f, 4.7f, 7.0f])
-        {
-            Clank(s, at);
         }
     }
 
@@ -137,4 +129,52 @@ public static class LevelAmbience
             s[start + i] += 0.2f * (MathF.Sin(MathF.Tau * 620f * t) + 0.7f * MathF.Sin(MathF.Tau * 1510f * t)) * MathF.Exp(-t * 16f);
         }
     }
+
+    private static AudioClip Birds(string name, float fromHz, int chirps)
+    {
+        var s = new float[Synth.Samples(0.3f * chirps + 0.1f)];
+        for (int k = 0; k < chirps; k++)
+        {
+            Chirp(s, 0.3f * k, fromHz + 150f * k, -9000f, 0.09f, 0.25f);
+        }
+
+        return Event(name, s, -27f);
+    }
+
+    private static AudioClip Horn(string name, float hz, int blasts)
+    {
+        var s = new float[Synth.Samples(0.45f * blasts + 0.1f)];
+        for (int k = 0; k < blasts; k++)
+        {
+            Tone(s, 0.45f * k, blasts > 1 ? 0.25f : 0.4f, hz, 0.12f);
+        }
+
+        return Event(name, s, -29f);
+    }
+
+    private static AudioClip Crickets(string name, float hz, float seconds)
+    {
+        var s = new float[Synth.Samples(seconds)];
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = (float)i / Synth.Rate;
+            float trill = MathF.Max(0f, MathF.Sin(MathF.Tau * 30f * t));
+            s[i] = MathF.Sin(MathF.Tau * hz * t) * trill * MathF.Sin(MathF.PI * t / seconds);
+        }
+
+        return Event(name, s, -31f);
+    }
+
+    private static AudioClip Clanks(string name, int clanks)
+    {
+        var s = new float[Synth.Samples(0.3f * clanks + 0.4f)];
+        for (int k = 0; k < clanks; k++)
+        {
+            Clank(s, 0.3f * k);
+        }
+
+        return Event(name, s, -28f);
+    }
+
+    private static AudioClip Event(string name, float[] s, float db) => new(name, Synth.Soften(Loudness.Set(s, db)), Synth.Rate);
 }

@@ -18,6 +18,8 @@ public static class RideSounds
     private static readonly Lazy<AudioClip> TruckEngineClip = new(DrawTruckEngine);
     private static readonly Lazy<AudioClip> WhooshClip = new(DrawWhoosh);
     private static readonly Lazy<AudioClip> BrakeClip = new(DrawBrake);
+    private static readonly Lazy<AudioClip> CloseCallClip = new(DrawCloseCall);
+    private static readonly Lazy<AudioClip> CountTickClip = new(DrawCountTick);
 
     public static AudioClip Click => ClickClip.Value;
 
@@ -48,6 +50,12 @@ public static class RideSounds
 
     public static AudioClip Brake => BrakeClip.Value;
 
+    /// <summary>A close call: the rush of the passing vehicle and a bright rising ping for the coins it earns.</summary>
+    public static AudioClip CloseCall => CloseCallClip.Value;
+
+    /// <summary>The results' count-up: a soft, short tick, played as the shown number changes.</summary>
+    public static AudioClip CountTick => CountTickClip.Value;
+
     private static AudioClip DrawClick()
     {
         int n = Synth.Samples(0.05f);
@@ -59,7 +67,7 @@ public static class RideSounds
             s[i] = (0.6f * MathF.Sin(MathF.Tau * 1800f * t) + 0.4f * noise.Next()) * MathF.Exp(-t * 120f);
         }
 
-        return new AudioClip("ride-click", Synth.Soften(Synth.Normalise(s, 0.5f)), Synth.Rate);
+        return new AudioClip("ride-click", Synth.Soften(Loudness.Set(s, -22f)), Synth.Rate);
     }
 
     private static AudioClip DrawCrash()
@@ -90,7 +98,7 @@ public static class RideSounds
             s[i] = 0.9f * burst + 0.8f * thump + 0.5f * grind + 0.25f * clang;
         }
 
-        return new AudioClip("ride-crash", Synth.Soften(Synth.Normalise(s, 0.85f)), Synth.Rate);
+        return new AudioClip("ride-crash", Synth.Soften(Loudness.Set(s, -12f)), Synth.Rate);
     }
 
     private static AudioClip DrawCoin()
@@ -106,7 +114,7 @@ public static class RideSounds
             s[i] = (MathF.Sin(MathF.Tau * hz * t) + 0.3f * MathF.Sin(MathF.Tau * hz * 2f * t)) * MathF.Exp(-t * (second ? 14f : 30f));
         }
 
-        return new AudioClip("ride-coin", Synth.Soften(Synth.Normalise(s, 0.4f)), Synth.Rate);
+        return new AudioClip("ride-coin", Synth.Soften(Loudness.Set(s, -25f)), Synth.Rate);
     }
 
     private static AudioClip DrawCoinTouch()
@@ -119,7 +127,7 @@ public static class RideSounds
             s[i] = MathF.Sin(MathF.Tau * (900f + 4000f * t) * t) * MathF.Exp(-t * 60f);
         }
 
-        return new AudioClip("ride-coin-touch", Synth.Soften(Synth.Normalise(s, 0.22f)), Synth.Rate);
+        return new AudioClip("ride-coin-touch", Synth.Soften(Loudness.Set(s, -30f)), Synth.Rate);
     }
 
     private static AudioClip DrawPickUp()
@@ -139,7 +147,7 @@ public static class RideSounds
             }
         }
 
-        return new AudioClip("ride-pickup", Synth.Soften(Synth.Normalise(s, 0.5f)), Synth.Rate);
+        return new AudioClip("ride-pickup", Synth.Soften(Loudness.Set(s, -20f)), Synth.Rate);
     }
 
     private static AudioClip DrawShield()
@@ -156,7 +164,7 @@ public static class RideSounds
             s[i] = (MathF.Sin((float)phase) + 0.4f * MathF.Sin((float)phase * 1.5f)) * env;
         }
 
-        return new AudioClip("ride-shield", Synth.Soften(Synth.Normalise(s, 0.45f)), Synth.Rate);
+        return new AudioClip("ride-shield", Synth.Soften(Loudness.Set(s, -21f)), Synth.Rate);
     }
 
     private static AudioClip DrawLift()
@@ -174,7 +182,7 @@ public static class RideSounds
             s[i] = (0.6f * MathF.Sin((float)phase) + 0.5f * band.Step(noise.Next())) * env;
         }
 
-        return new AudioClip("ride-lift", Synth.Soften(Synth.Normalise(s, 0.5f)), Synth.Rate);
+        return new AudioClip("ride-lift", Synth.Soften(Loudness.Set(s, -21f)), Synth.Rate);
     }
 
     private static AudioClip DrawBoost()
@@ -193,18 +201,19 @@ public static class RideSounds
             take[i] = (0.7f * roar.Step(n) + 1.6f * body.Step(n)) * flutter + 0.25f * MathF.Sin(MathF.Tau * 95f * t);
         }
 
-        return new AudioClip("ride-boost", Synth.Normalise(Synth.Loop(take, length, fade), 0.45f), Synth.Rate);
+        return new AudioClip("ride-boost", Loudness.Set(Synth.Loop(take, length, fade), -21f), Synth.Rate);
     }
 
-    private static AudioClip DrawEngine() => new("ride-engine", EngineLoop(88f, 14f, 0.3f, 5u), Synth.Rate);
+    private static AudioClip DrawEngine() => new("ride-engine", EngineLoop(88f, 14f, 0.3f, 5u, -17f), Synth.Rate);
 
-    private static AudioClip DrawTruckEngine() => new("ride-truck-engine", EngineLoop(52f, 8f, 0.45f, 6u), Synth.Rate);
+    private static AudioClip DrawTruckEngine() => new("ride-truck-engine", EngineLoop(52f, 8f, 0.45f, 6u, -18f), Synth.Rate);
 
     /// <summary>
-    /// A one-second engine loop: a fundamental with its harmonics (whole numbers of cycles, so it loops),
-    /// a firing throb, and a little filtered noise for the intake.
+    /// A one-second engine loop: a fundamental with its harmonics and a firing throb, all whole numbers of
+    /// cycles in the second, so the tone loops by itself; only the intake's filtered noise needs a
+    /// cross-fade at the join (an equal-power one, right for noise, would swell a periodic tone).
     /// </summary>
-    private static float[] EngineLoop(float hz, float throbHz, float rough, uint seed)
+    private static float[] EngineLoop(float hz, float throbHz, float rough, uint seed, float db)
     {
         int length = Synth.Rate;
         int fade = Synth.Samples(0.1f);
@@ -213,14 +222,20 @@ public static class RideSounds
         var intake = new LowPass(600f);
         for (int i = 0; i < take.Length; i++)
         {
+            take[i] = rough * 2f * intake.Step(noise.Next());
+        }
+
+        var s = Synth.Loop(take, length, fade);
+        for (int i = 0; i < length; i++)
+        {
             float t = (float)i / Synth.Rate;
             float p = MathF.Tau * hz * t;
             float tone = MathF.Sin(p) + 0.6f * MathF.Sin(2f * p) + 0.35f * MathF.Sin(3f * p) + 0.2f * MathF.Sin(5f * p);
             float throb = 0.75f + 0.25f * MathF.Sin(MathF.Tau * throbHz * t);
-            take[i] = tone * throb + rough * 2f * intake.Step(noise.Next());
+            s[i] += tone * throb;
         }
 
-        return Synth.Normalise(Synth.Loop(take, length, fade), 0.22f);
+        return Loudness.Set(s, db);
     }
 
     private static AudioClip DrawWhoosh()
@@ -235,7 +250,7 @@ public static class RideSounds
             s[i] = lp.Step(noise.Next()) * MathF.Sin(MathF.PI * t);
         }
 
-        return new AudioClip("ride-whoosh", Synth.Normalise(s, 0.35f), Synth.Rate);
+        return new AudioClip("ride-whoosh", Synth.Soften(Loudness.Set(s, -24f)), Synth.Rate);
     }
 
     private static AudioClip DrawBrake()
@@ -250,6 +265,38 @@ public static class RideSounds
             s[i] = (0.6f * squeal + 0.3f * noise.Next()) * MathF.Sin(MathF.PI * t / 0.5f);
         }
 
-        return new AudioClip("ride-brake", Synth.Soften(Synth.Normalise(s, 0.35f)), Synth.Rate);
+        return new AudioClip("ride-brake", Synth.Soften(Loudness.Set(s, -23f)), Synth.Rate);
+    }
+
+    private static AudioClip DrawCloseCall()
+    {
+        int n = Synth.Samples(0.4f);
+        var s = new float[n];
+        var noise = new NoiseSource(31u);
+        var rush = new LowPass(2200f);
+        double phase = 0;
+        for (int i = 0; i < n; i++)
+        {
+            float t = (float)i / Synth.Rate;
+            float swell = MathF.Sin(MathF.PI * MathF.Min(1f, t / 0.25f)) * MathF.Exp(-t * 3f);
+            phase += MathF.Tau * (1200f + 1400f * MathF.Min(t, 0.12f) / 0.12f) / Synth.Rate;
+            float ping = t < 0.08f ? 0f : MathF.Sin((float)phase) * Synth.Envelope(t - 0.08f, 0.004f, 12f);
+            s[i] = 0.8f * rush.Step(noise.Next()) * swell + 0.5f * ping;
+        }
+
+        return new AudioClip("ride-close-call", Synth.Soften(Loudness.Set(s, -19f)), Synth.Rate);
+    }
+
+    private static AudioClip DrawCountTick()
+    {
+        int n = Synth.Samples(0.06f);
+        var s = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            float t = (float)i / Synth.Rate;
+            s[i] = (MathF.Sin(MathF.Tau * 2350f * t) + 0.3f * MathF.Sin(MathF.Tau * 4700f * t)) * Synth.Envelope(t, 0.002f, 70f);
+        }
+
+        return new AudioClip("ride-count-tick", Synth.Soften(Loudness.Set(s, -24f)), Synth.Rate);
     }
 }

@@ -2,7 +2,8 @@ namespace Slipstream.Game.Art;
 
 /// <summary>
 /// The small toolkit the ride's sounds are made with: seeded noise, one-pole filters, envelopes, and
-/// seamless loops (a loop's tail is cross-faded into its head so it never clicks).
+/// seamless loops (a loop's tail is cross-faded into its head so it never clicks); levels are set by
+/// loudness (<see cref="Loudness"/>).
 /// </summary>
 public static class Synth
 {
@@ -13,24 +14,6 @@ public static class Synth
     /// <summary>Attack then exponential decay, t in seconds.</summary>
     public static float Envelope(float t, float attack, float decay) =>
         t < attack ? t / attack : MathF.Exp(-(t - attack) * decay);
-
-    /// <summary>Scales the loudest sample to <paramref name="peak"/>.</summary>
-    public static float[] Normalise(float[] s, float peak)
-    {
-        float max = 1e-6f;
-        foreach (float v in s)
-        {
-            max = MathF.Max(max, MathF.Abs(v));
-        }
-
-        float k = peak / max;
-        for (int i = 0; i < s.Length; i++)
-        {
-            s[i] *= k;
-        }
-
-        return s;
-    }
 
     /// <summary>
     /// Makes a loop of <paramref name="length"/> samples from a longer take (length + fade): the take's

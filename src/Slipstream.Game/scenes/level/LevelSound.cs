@@ -3,16 +3,20 @@ using Slipstream.Game.Art;
 namespace Slipstream.Game.Scenes;
 
 /// <summary>
-/// The level's sound controller: its own source for coin hits, two one-shot channels, the nitrous roar
-/// (switched on by the bike while it burns) and the level's gentle background loop.
+/// The level's sound controller: its own source for coin hits and the results' count-up, two one-shot
+/// channels, the nitrous roar (switched on by the bike while it burns), the level's background (a bed
+/// and the events heard over it, on the music level) and the quiet bed the results fade into.
 /// </summary>
 internal static class LevelSound
 {
+    /// <summary>The background fades out over this long when the results come.</summary>
+    public const float BackgroundFadeOut = 0.6f;
+
     public static SoundController Build(LevelContext level)
     {
         var w = level.World;
         var obj = w.CreateObject("SoundController");
-        obj.AddComponent<AudioSource>().Volume = 0.8f;
+        obj.AddComponent<AudioSource>();
         var sound = obj.AddComponent<SoundController>();
         sound.clickSound = RideSounds.Click;
         sound.BIKECrashSound = RideSounds.Crash;
@@ -20,6 +24,8 @@ internal static class LevelSound
         sound.pickUpSound = RideSounds.PickUp;
         sound.Slider = RideSounds.Whoosh;
         sound.BrakeSound = RideSounds.Brake;
+        sound.closeCallSound = RideSounds.CloseCall;
+        sound.countTickSound = RideSounds.CountTick;
         sound.audioSources =
         [
             w.CreateObject("Channel0", obj).AddComponent<AudioSource>(),
@@ -30,7 +36,8 @@ internal static class LevelSound
         boost.Clip = RideSounds.Boost;
         boost.Loop = true;
         boost.PlayOnActivate = true;
-        boost.Volume = 0.7f;
+        boost.FadeIn = 0.02f;
+        boost.FadeOut = 0.08f;
         boost.Enabled = false;
         sound.boostAudioControl = boost;
 
@@ -39,8 +46,17 @@ internal static class LevelSound
         loop.Clip = LevelAmbience.For(level.Kind);
         loop.Loop = true;
         loop.PlayOnActivate = true;
-        loop.Volume = 0.6f;
+        loop.Bus = SoundBus.Music;
+        loop.FadeIn = 0.3f;
+        loop.FadeOut = BackgroundFadeOut;
+        var events = bg.AddComponent<AmbienceEvents>();
+        events.events = LevelAmbience.EventsFor(level.Kind);
+        events.seed = 0x9E3779B9u ^ (uint)(level.Kind + 1);
+        events.source = bg.AddComponent<AudioSource>();
+        events.source.Bus = SoundBus.Music;
         sound.BgSoundsObj = bg;
+
+        sound.bedObj = FrontEndSound.Bed(w, obj, active: false);
         return sound;
     }
 }
