@@ -280,6 +280,7 @@ public sealed class UIControl : Component
         GamePlayController.collectedCoinsCounts += 10;
         RideStats.CloseCalls++;
         messageParent?.SetActive(true);
+        SoundController.Static?.PlayCloseCall();
     }
 
     public void onGameEnd(object? sender, EventArgs args)

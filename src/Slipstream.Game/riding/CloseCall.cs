@@ -34,11 +34,6 @@ public sealed class CloseCall : Component
         if (Vector3.Distance(other.SceneObject.Placement.Position, entrancePoint) > 20f)
         {
             UIControl.Static?.showCoinAwardMessage();
-            var sound = SoundController.Static;
-            if (sound.IsAlive())
-            {
-                sound.PlayCloseCall();
-            }
         }
     }
 }

@@ -19,9 +19,13 @@ internal sealed class Scratch : IDisposable
 
     public string UiDumpPath => Path.Combine(Folder, "ui.json");
 
+    /// <summary>More of the game's environment (the sound tests send it to a sound server of their own).</summary>
+    public Action<ProcessStartInfo>? Environment { get; set; }
+
     /// <summary>Points the game's folders into the scratch folder.</summary>
     public void Apply(ProcessStartInfo start)
     {
+        Environment?.Invoke(start);
         start.Environment["XDG_DATA_HOME"] = Path.Combine(Folder, "data");
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Folder, "config");
         start.Environment["XDG_PICTURES_DIR"] = Path.Combine(Folder, "pictures");

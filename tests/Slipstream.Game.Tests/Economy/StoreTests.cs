@@ -120,9 +120,9 @@ public sealed class StoreTests
     [Theory]
     [InlineData("BuyNitrous", true)]
     [InlineData("BuyMagnet", true)]
-    [InlineData("BackBtn", false)]
+    [InlineData("BackBtn", true)]
     [InlineData("OkayBtn", false)]
-    public void Only_the_buy_buttons_click_on_press(string button, bool clicks)
+    public void The_buy_buttons_and_back_click_on_press_and_the_idle_okay_does_not(string button, bool clicks)
     {
         var rig = StoreWith(0);
 

@@ -41,10 +41,10 @@ internal sealed class LevelRide
 
     public int DecorationsSeen { get; private set; }
 
-    public static LevelRide Start(string scene, int seed = 1, IPreferenceStore? prefs = null, bool autopilot = true)
+    public static LevelRide Start(string scene, int seed = 1, IPreferenceStore? prefs = null, bool autopilot = true, IAudioOutput? audio = null)
     {
         GameStatics.ResetForProgramStart();
-        var world = new World(new WorldOptions { Seed = seed, RethrowFaults = true, Prefs = prefs ?? new MemoryPreferenceStore() });
+        var world = new World(new WorldOptions { Seed = seed, RethrowFaults = true, Prefs = prefs ?? new MemoryPreferenceStore(), Audio = audio });
         GameScenes.RegisterAll(world);
         world.Scenes.LoadNow(scene);
         return new LevelRide(world, autopilot ? new Autopilot(seed) : null);

@@ -10,6 +10,11 @@ internal sealed class RecordingAudio : IAudioOutput
 
     public List<string> Played { get; } = new();
 
+    /// <summary>When each clip in <see cref="Played"/> started, by <see cref="Clock"/> (unscaled game seconds).</summary>
+    public List<double> PlayedAt { get; } = new();
+
+    public Func<double>? Clock { get; set; }
+
     /// <summary>Every voice started, by handle, with its current settings.</summary>
     public IReadOnlyDictionary<int, Voice> Voices => _voices;
 
@@ -18,6 +23,7 @@ internal sealed class RecordingAudio : IAudioOutput
     public int Play(AudioClip clip, in VoiceStart start)
     {
         Played.Add(clip.Name);
+        PlayedAt.Add(Clock?.Invoke() ?? 0);
         _voices[++_next] = new Voice(clip.Name, start.Volume, start.Pitch, start.Loop, start.Bus, start.Ride, Stopped: false);
         return _next;
     }
@@ -42,6 +48,21 @@ internal sealed class RecordingAudio : IAudioOutput
         }
 
         return n;
+    }
+
+    /// <summary>When each play of this clip started.</summary>
+    public List<double> TimesOf(string clip)
+    {
+        var times = new List<double>();
+        for (int i = 0; i < Played.Count; i++)
+        {
+            if (Played[i] == clip)
+            {
+                times.Add(PlayedAt[i]);
+            }
+        }
+
+        return times;
     }
 
     /// <summary>The one playing voice of this clip (the engine's loop, the roar); fails if none or several.</summary>

@@ -29,9 +29,12 @@ public sealed class SoundTests : RideTestBase
         Assert.False(first.IsPlaying || second.IsPlaying);
         Assert.True(sound.GetComponent<AudioSource>()!.IsPlaying);
 
+        // The brake squeals once as it goes on, not again on each frame it is held; slides are silent.
+        sound.playBrakeSound();
+        run.Step();
         sound.playBrakeSound();
         sound.PlaySlider();
-        Assert.Equal(4, run.Audio.Played.Count);
+        Assert.Equal(["click", "crash", "pickUp", "coinHit", "brake"], run.Audio.Played);
     }
 
     [Theory]

@@ -98,7 +98,9 @@ public static class RideSounds
             s[i] = 0.9f * burst + 0.8f * thump + 0.5f * grind + 0.25f * clang;
         }
 
-        return new AudioClip("ride-crash", Synth.Soften(Loudness.Set(s, -12f)), Synth.Rate);
+        // Driven into a soft clip, so the crash can be loud without a peak far above its body.
+        Synth.Saturate(s, 4f);
+        return new AudioClip("ride-crash", Synth.Soften(Loudness.Set(s, -11f)), Synth.Rate);
     }
 
     private static AudioClip DrawCoin()
@@ -201,7 +203,7 @@ public static class RideSounds
             take[i] = (0.7f * roar.Step(n) + 1.6f * body.Step(n)) * flutter + 0.25f * MathF.Sin(MathF.Tau * 95f * t);
         }
 
-        return new AudioClip("ride-boost", Loudness.Set(Synth.Loop(take, length, fade), -21f), Synth.Rate);
+        return new AudioClip("ride-boost", Loudness.Set(Synth.Loop(take, length, fade), -26f), Synth.Rate);
     }
 
     private static AudioClip DrawEngine() => new("ride-engine", EngineLoop(88f, 14f, 0.3f, 5u, -17f), Synth.Rate);

@@ -39,6 +39,21 @@ public static class Synth
         return s;
     }
 
+    /// <summary>A soft clip: the loud parts are rounded off (tanh), so loudness can rise without the peaks.</summary>
+    public static void Saturate(float[] s, float drive)
+    {
+        float peak = 1e-6f;
+        foreach (float v in s)
+        {
+            peak = MathF.Max(peak, MathF.Abs(v));
+        }
+
+        for (int i = 0; i < s.Length; i++)
+        {
+            s[i] = MathF.Tanh(drive * s[i] / peak);
+        }
+    }
+
     /// <summary>A short fade at both ends, so one-shots start and stop without a click.</summary>
     public static float[] Soften(float[] s, float seconds = 0.004f)
     {
