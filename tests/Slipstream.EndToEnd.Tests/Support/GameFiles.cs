@@ -3,12 +3,12 @@ namespace Slipstream.EndToEnd.Tests.Support;
 /// <summary>Where the built game, the journey scripts and the kept artefacts are.</summary>
 internal static class GameFiles
 {
-    /// <summary>The game built next to the tests, or the one SLIPSTREAM_E2E_GAME names (to measure another build).</summary>
+    /// <summary>The game built next to the tests, or the one E2E_GAME_DLL names (to measure another build).</summary>
     public static string GameDll
     {
         get
         {
-            string dll = System.Environment.GetEnvironmentVariable("SLIPSTREAM_E2E_GAME") is { Length: > 0 } other ? other : Path.Combine(AppContext.BaseDirectory, "Slipstream.dll");
+            string dll = System.Environment.GetEnvironmentVariable("E2E_GAME_DLL") is { Length: > 0 } other ? other : Path.Combine(AppContext.BaseDirectory, "Slipstream.dll");
             Assert.True(File.Exists(dll), $"The built game is missing next to the tests: {dll}");
             return dll;
         }

@@ -10,7 +10,8 @@ public sealed class RideSoundTests
     public static TheoryData<string, bool> Clips => new()
     {
         { "click", false }, { "crash", false }, { "coin", false }, { "coin-touch", false }, { "pickup", false },
-        { "shield", false }, { "lift", false }, { "whoosh", false }, { "brake", false },
+        { "shield", false }, { "lift", false }, { "whoosh", false }, { "brake", false }, { "close-call", false }, { "count-tick", false },
+        { "menu-bed", true },
         { "boost", true }, { "engine", true }, { "truck-engine", true },
         { "ambience-Highway", true }, { "ambience-City", true }, { "ambience-Night", true }, { "ambience-Urban", true },
     };
@@ -41,6 +42,31 @@ public sealed class RideSoundTests
         }
     }
 
+    [Theory]
+    [InlineData("engine")]
+    [InlineData("truck-engine")]
+    public void An_engine_loop_keeps_its_level_through_the_join(string name)
+    {
+        // Half a second on, the tone and its throb are at the same phase as at the join: only the join's
+        // cross-fade could make the two tenths of a second differ.
+        var s = Clip(name).Samples;
+        int tenth = Synth.Samples(0.1f);
+        int half = Synth.Samples(0.5f);
+        double change = 20 * Math.Log10(Rms(s, 0, tenth) / Rms(s, half, half + tenth));
+        Assert.InRange(change, -0.5, 0.5);
+    }
+
+    private static double Rms(float[] s, int from, int to)
+    {
+        double sum = 0;
+        for (int i = from; i < to; i++)
+        {
+            sum += s[i] * (double)s[i];
+        }
+
+        return Math.Sqrt(sum / (to - from));
+    }
+
     private static AudioClip Clip(string name) => name switch
     {
         "click" => RideSounds.Click,
@@ -52,6 +78,9 @@ public sealed class RideSoundTests
         "lift" => RideSounds.Lift,
         "whoosh" => RideSounds.Whoosh,
         "brake" => RideSounds.Brake,
+        "close-call" => RideSounds.CloseCall,
+        "count-tick" => RideSounds.CountTick,
+        "menu-bed" => MenuSounds.Bed,
         "boost" => RideSounds.Boost,
         "engine" => RideSounds.Engine,
         "truck-engine" => RideSounds.TruckEngine,
