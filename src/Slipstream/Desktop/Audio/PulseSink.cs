@@ -4,7 +4,8 @@ namespace Slipstream.Desktop.Audio;
 
 /// <summary>
 /// A playback stream on the PulseAudio server (or anything that speaks its protocol) through its simple
-/// blocking interface: float samples, stereo, about 50 ms of buffer so a pause is heard at once.
+/// blocking interface: float samples, stereo, 80 ms of buffer: enough that a busy machine (the software
+/// renderer's threads) does not starve it, short enough that a pause is heard at once.
 /// </summary>
 internal sealed unsafe partial class PulseSink : IPcmSink
 {
@@ -30,7 +31,7 @@ internal sealed unsafe partial class PulseSink : IPcmSink
         var attr = new BufferAttr
         {
             MaxLength = uint.MaxValue,
-            TargetLength = bytesPerMs * 50,
+            TargetLength = bytesPerMs * 80,
             PreBuffer = uint.MaxValue,
             MinRequest = bytesPerMs * 10,
             FragSize = uint.MaxValue,
