@@ -57,7 +57,7 @@ internal sealed class PreferenceFileContents
 
         if (RepeatedKeys.Count > 0)
         {
-            parts.Add($"{Quoted(RepeatedKeys)} {(RepeatedKeys.Count == 1 ? "is" : "are")} written more than once, so the last line of the type the game reads won");
+            parts.Add($"{Quoted(RepeatedKeys)} {(RepeatedKeys.Count == 1 ? "stands" : "stand")} on more than one line, and the last line of the type the game reads is kept");
         }
 
         if (!HasEnd && !Oversized)
