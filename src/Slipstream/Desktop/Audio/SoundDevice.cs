@@ -4,7 +4,7 @@ using Slipstream.Engine;
 namespace Slipstream.Desktop.Audio;
 
 /// <summary>
-/// The game's mixer played on the sound server from a thread of its own. When the server goes away the
+/// The game's mixer played on the sound server (PulseAudio, else ALSA) from a thread of its own. When the server goes away the
 /// loss is logged once and the mix keeps running in real time into nothing (so what is playing stays in
 /// step with the game), and the connection is tried again every second until the server is back. Closing
 /// waits a bounded time for the thread: a server that hangs can never hold the game's exit.
@@ -41,17 +41,26 @@ internal sealed class SoundDevice : IDisposable
     public static SoundDevice Start(GameLog log)
     {
         bool warned = false;
-        var device = new SoundDevice(log, () =>
+        return StartWith(log, () =>
         {
-            var sink = PulseSink.TryOpen(Rate, Channels, out string problem);
+            // PulseAudio first (or PipeWire speaking its protocol), else ALSA's default device.
+            IPcmSink? sink = PulseSink.TryOpen(Rate, Channels, out string pulseProblem);
+            string alsaProblem = "";
+            sink ??= AlsaSink.TryOpen(Rate, Channels, out alsaProblem);
             if (sink is null && !warned)
             {
                 warned = true;
-                log.Warn($"No sound device is available ({problem}); the game plays silently until one answers.");
+                log.Warn($"No sound device is available ({pulseProblem}; {alsaProblem}); the game plays silently until one answers.");
             }
 
             return sink;
         });
+    }
+
+    /// <summary>Starts the sound thread on connections made by <paramref name="open"/> (a test's stand-in for the server).</summary>
+    internal static SoundDevice StartWith(GameLog log, Func<IPcmSink?> open)
+    {
+        var device = new SoundDevice(log, open);
         device._thread.Start();
         return device;
     }
