@@ -55,7 +55,7 @@ public sealed class SoundTests : IClassFixture<PulseFixture>
         Assert.True(crashPart.MomentaryMaxLufs > ride.MomentaryMaxLufs + 3, $"The crash ({crashPart.MomentaryMaxLufs:0.0} LUFS) is not the loudest moment of the ride ({ride.MomentaryMaxLufs:0.0}).");
         Assert.InRange(ticks.Count, 3, 40);
         Assert.True(Envelope.MostInOneSecond(ticks) <= 13, $"The count-up ticked {Envelope.MostInOneSecond(ticks)} times in a second.");
-        Assert.InRange(results.IntegratedLufs - ride.IntegratedLufs, -8, 4);
+        Assert.InRange(results.IntegratedLufs - ride.IntegratedLufs, -6, 4);
         Assert.True(results.LongestSilenceMs() < 2, $"The results fall silent between ticks ({results.LongestSilenceMs():0.0} ms).");
     }
 

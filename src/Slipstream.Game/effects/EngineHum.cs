@@ -34,10 +34,10 @@ public sealed class EngineHum : Component
     private bool _dead;
 
     /// <summary>Pitch for a speed ratio (speed over the starting speed): a little under 1 at a crawl, up to 1.6.</summary>
-    public static float PitchFor(float ratio) => Math.Clamp(0.75f + 0.35f * ratio, 0.7f, 1.6f);
+    private static float PitchFor(float ratio) => Math.Clamp(0.75f + 0.35f * ratio, 0.7f, 1.6f);
 
     /// <summary>Level for a speed ratio, relative to the source's own volume: about -3 dB at a crawl, +1.4 dB flat out.</summary>
-    public static float GainFor(float ratio) => 0.7f + 0.3f * Math.Clamp(ratio, 0f, 1.6f);
+    private static float GainFor(float ratio) => 0.7f + 0.3f * Math.Clamp(ratio, 0f, 1.6f);
 
     protected override void OnActivate()
     {

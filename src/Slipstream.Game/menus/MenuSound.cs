@@ -17,8 +17,6 @@ public static class MenuSound
         s?.swithAudioSources(s.clickSound);
     }
 
-    public static void CoinHit() => Live?.playCoinHit();
-
     /// <summary>A step of the results' count-up (the controller keeps it to twelve a second).</summary>
     public static void CountTick() => Live?.playCountTick();
 
