@@ -221,7 +221,9 @@ public sealed class playerBIKEControl : Component
 
     protected override void OnContact(Contact contact)
     {
-        if (currentState != playerstates.playerLive || contact.Body.Tag != "trafficCar")
+        // The shield is checked here too: a landing from levitation switches it on and drops the bike in
+        // the same frame, before the bike's collider turns to a trigger, onto whatever rides below.
+        if (currentState != playerstates.playerLive || contact.Body.Tag != "trafficCar" || InvisibilityController.invisibility)
         {
             return;
         }
