@@ -5,9 +5,10 @@ namespace Slipstream.Engine;
 /// <summary>
 /// Offline house ads standing in for an ads network; nothing is sent anywhere. A request loads after
 /// <see cref="GameSettings.AdLoadSeconds"/> of unscaled time with the chance <see cref="GameSettings.AdFillRate"/>
-/// (a failed request takes as long, then ends without loading). A shown ad takes the screen as an overlay the host draws from
-/// <see cref="Overlay"/>; while it is up the game does not advance. Reward and closed events are raised
-/// on the main thread at the start of the next game frame, in the order they happened.
+/// (a failed request takes as long, then ends without loading). A shown ad takes the screen as an
+/// overlay the host draws from <see cref="Overlay"/>; while it is up the game does not advance. Reward
+/// and closed events are raised on the main thread at the start of the next game frame, in the order
+/// they happened.
 /// </summary>
 public sealed class AdsService
 {
