@@ -111,10 +111,15 @@ public sealed class SoundTests : IClassFixture<PulseFixture>
         }
 
         var rec = run.Stop();
-        var (first, last) = rec.SoundSpan();
-        double riding = Envelope.MedianDbfs(rec, first + 1.2, first + 2.4);
+        var (_, last) = rec.SoundSpan();
         double paused = Envelope.MedianDbfs(rec, last - 2.5, last - 0.3);
-        run.Figure(how + " riding on nitrous", rec.Part(first + 1.2, first + 2.4));
+
+        // The pause is the last moment the sound stood well above the paused level (the first sound can
+        // come late on a busy machine, so the game's own times are no guide in the recording).
+        double pausedAt = Envelope.LastAbove(rec, paused + 15, last - 0.3);
+        Assert.True(pausedAt > 1.5, $"The ride never stood 15 dB above its paused level ({paused:0.0} dBFS).");
+        double riding = Envelope.MedianDbfs(rec, pausedAt - 1.3, pausedAt - 0.1);
+        run.Figure(how + " riding on nitrous", rec.Part(pausedAt - 1.3, pausedAt - 0.1));
         run.Figure(how + " paused", rec.Part(last - 2.5, last - 0.3));
         Assert.True(riding - paused >= 25, $"Riding at {riding:0.0} dBFS, paused at {paused:0.0} dBFS: only {riding - paused:0.0} dB down.");
     }

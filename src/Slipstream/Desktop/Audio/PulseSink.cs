@@ -26,7 +26,7 @@ internal sealed unsafe partial class PulseSink : IPcmSink
     /// <summary>Opens a stream on the default server and sink (PULSE_SERVER and PULSE_SINK choose others); null with the reason when it cannot.</summary>
     public static PulseSink? TryOpen(int rate, int channels, out string problem)
     {
-        var spec = new SampleSpec { Format = Float32LittleEndian, Rate = (uint)rate, Channels = (byte)channels };
+        var format = new SampleFormat { Format = Float32LittleEndian, Rate = (uint)rate, Channels = (byte)channels };
         uint bytesPerMs = (uint)(rate * channels * sizeof(float) / 1000);
         var attr = new BufferAttr
         {
@@ -41,7 +41,7 @@ internal sealed unsafe partial class PulseSink : IPcmSink
         nint handle;
         try
         {
-            handle = pa_simple_new(null, "Slipstream", PlaybackDirection, null, "Game sound", &spec, null, &attr, &error);
+            handle = pa_simple_new(null, "Slipstream", PlaybackDirection, null, "Game sound", &format, null, &attr, &error);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -86,7 +86,7 @@ internal sealed unsafe partial class PulseSink : IPcmSink
     private static string Reason(int error) => Marshal.PtrToStringUTF8(pa_strerror(error)) ?? $"error {error}";
 
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial nint pa_simple_new(string? server, string name, int direction, string? device, string streamName, SampleSpec* spec, void* channelMap, BufferAttr* attr, int* error);
+    private static partial nint pa_simple_new(string? server, string name, int direction, string? device, string streamName, SampleFormat* format, void* channelMap, BufferAttr* attr, int* error);
 
     [LibraryImport(Library)]
     private static partial int pa_simple_write(nint s, void* data, nuint bytes, int* error);
@@ -98,7 +98,7 @@ internal sealed unsafe partial class PulseSink : IPcmSink
     private static partial nint pa_strerror(int error);
 
     [StructLayout(LayoutKind.Sequential)]
-    private struct SampleSpec
+    private struct SampleFormat
     {
         public int Format;
         public uint Rate;

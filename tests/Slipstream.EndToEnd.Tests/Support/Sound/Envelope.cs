@@ -16,6 +16,20 @@ internal static class Envelope
         return levels[levels.Count / 2];
     }
 
+    /// <summary>The end of the last 100 ms window before <paramref name="before"/> whose level is above <paramref name="dbfs"/>; 0 if none.</summary>
+    public static double LastAbove(Recording r, double dbfs, double before, double window = 0.1)
+    {
+        for (double t = before - window; t >= 0; t -= window / 2)
+        {
+            if (r.Part(t, t + window).RmsDbfs > dbfs)
+            {
+                return t + window;
+            }
+        }
+
+        return 0;
+    }
+
     /// <summary>The most starts in any one second.</summary>
     public static int MostInOneSecond(List<double> starts)
     {
