@@ -5,6 +5,7 @@ public static class GlowTextures
 {
     private static readonly Lazy<Texture> GlowPicture = new(DrawGlow);
     private static readonly Lazy<Texture> ShadowPicture = new(DrawShadow);
+    private static readonly Lazy<Texture> FootprintPicture = new(DrawFootprint);
     private static readonly Lazy<Texture> BeamPicture = new(DrawBeam);
     private static readonly Lazy<Texture> ChevronPicture = new(DrawChevrons);
     private static readonly Lazy<Texture> StreakPicture = new(DrawStreak);
@@ -14,6 +15,12 @@ public static class GlowTextures
 
     /// <summary>A soft dark blob.</summary>
     public static Texture Shadow => ShadowPicture.Value;
+
+    /// <summary>
+    /// The shade a car leaves on the road right under it: dark over its footprint, soft at the rim.
+    /// Stretched over a vehicle's length and width, the corners stay round.
+    /// </summary>
+    public static Texture Footprint => FootprintPicture.Value;
 
     /// <summary>A headlight beam on the road: bright near the car, widening and fading ahead.</summary>
     public static Texture Beam => BeamPicture.Value;
@@ -36,6 +43,27 @@ public static class GlowTextures
         var c = new Canvas(64, 64, new Color(0f, 0f, 0f, 0f));
         c.Glow(32f, 32f, 32f, new Color(0f, 0f, 0f, 0.75f), 1.2f);
         return c.ToTexture("shadow");
+    }
+
+    private static Texture DrawFootprint()
+    {
+        const int s = 64;
+        const float inset = 0.32f;
+        var c = new Canvas(s, s, Color.Clear);
+        for (int y = 0; y < s; y++)
+        {
+            for (int x = 0; x < s; x++)
+            {
+                // Distance outside a rounded inner rectangle, in parts of the half size.
+                float dx = MathF.Max(0f, MathF.Abs((x + 0.5f) / s * 2f - 1f) - (1f - inset));
+                float dy = MathF.Max(0f, MathF.Abs((y + 0.5f) / s * 2f - 1f) - (1f - inset));
+                float d = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy) / inset);
+                float a = 1f - d * d * (3f - 2f * d);
+                c.Set(x, y, new Color(0f, 0f, 0f, 0.7f * a));
+            }
+        }
+
+        return c.ToTexture("footprint");
     }
 
     private static Texture DrawBeam()
