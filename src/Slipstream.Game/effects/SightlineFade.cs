@@ -60,9 +60,19 @@ public sealed class SightlineFade : Component
         }
 
         var b = box.WorldBounds;
-        var grow = new Vector3(Margin);
         var eye = cam.Placement.Position;
         var bike = target.Position;
+
+        // Only what lies wholly between: the car the bike touches or has just hit reaches past the bike and stays solid.
+        var forward = cam.Placement.Forward;
+        var half = b.Size * 0.5f;
+        float farthest = Vector3.Dot(b.Center - eye, forward) + MathF.Abs(half.X * forward.X) + MathF.Abs(half.Y * forward.Y) + MathF.Abs(half.Z * forward.Z);
+        if (farthest >= Vector3.Dot(bike - eye, forward))
+        {
+            return false;
+        }
+
+        var grow = new Vector3(Margin);
         return SegmentHits(eye, bike + new Vector3(0f, LowSight, 0f), b.Min - grow, b.Max + grow) ||
                SegmentHits(eye, bike + new Vector3(0f, HighSight, 0f), b.Min - grow, b.Max + grow);
     }

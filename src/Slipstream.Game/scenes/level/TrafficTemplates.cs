@@ -38,7 +38,7 @@ internal static class TrafficTemplates
             entries.Add(new(VehicleKind.Van, false, 10f, 3));
         }
 
-        var beam = level.Night ? Parts.Glow("headlight-beam", new Color(1f, 0.95f, 0.8f, 0.55f), GlowTextures.Beam) : null;
+        var beam = level.Night ? Parts.Glow("headlight-beam", new Color(1f, 0.9f, 0.68f, 0.45f), GlowTextures.Beam) : null;
         var lamps = new Material("vehicle-lamps") { Unlit = true };
         var axles = Parts.Painted("vehicle-axles");
         var shade = new Looks(lamps, axles, SightlineFade.FadedTwin(lamps), SightlineFade.FadedTwin(axles), Parts.Glow("vehicle-shadow", Color.White, GlowTextures.Footprint), beam);
