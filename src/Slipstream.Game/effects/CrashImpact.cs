@@ -19,7 +19,7 @@ public sealed class CrashImpact : Component
     public Placement? flash;
     public float flashSize = 4f;
     public List<Placement> sparks = new();
-    public float sparkSize = 0.55f;
+    public float sparkSize = 0.8f;
 
     [NotCopied]
     private Vector3[] _velocity = [];

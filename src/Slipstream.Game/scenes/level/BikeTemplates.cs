@@ -43,7 +43,7 @@ internal static class BikeTemplates
         var t = Root(level, look.Name, slot, shape.Collider.Center, shape.Collider.Size, RideSounds.Engine);
         Shadow(t, shadow, new Vector3(1.3f * shape.Scale, 1f, 2.8f * shape.Scale * look.Length));
         Aura(t, shape.Collider.Center + new Vector3(0f, 0.45f * shape.Scale, 0f), new Vector3(1.9f, 2.3f, 3.3f) * shape.Scale);
-        Impact(t, new Vector3(0f, shape.Collider.Center.Y, shape.Collider.Center.Z + shape.Collider.Size.Z * 0.5f), 3.5f * shape.Scale);
+        Impact(t, new Vector3(0f, shape.Collider.Center.Y, shape.Collider.Center.Z + shape.Collider.Size.Z * 0.5f), 4.5f * shape.Scale);
 
         var anchor = t.CreateChild("BackAnchor");
         var body = Parts.Child(anchor, "Body", BikeMeshes.Frame(look), Parts.Painted("bike-" + look.Name));
@@ -83,7 +83,7 @@ internal static class BikeTemplates
         var t = Root(level, "Truck", slot, new Vector3(0f, 1.7f, 0f), new Vector3(2.3f, 3.4f, 6.4f), RideSounds.TruckEngine);
         Shadow(t, shadow, new Vector3(3.2f, 1f, 8f));
         Aura(t, new Vector3(0f, 2.3f, 0f), new Vector3(3.6f, 4.4f, 8f));
-        Impact(t, new Vector3(0f, 1.6f, 3.3f), 6f);
+        Impact(t, new Vector3(0f, 1.6f, 3.3f), 8f);
 
         var anchor = t.CreateChild("BackAnchor");
         var body = Parts.Child(anchor, "Body", TruckMeshes.Body, Parts.Painted("truck-body"));
@@ -157,12 +157,13 @@ internal static class BikeTemplates
     private static void Impact(SceneObject t, Vector3 nose, float flashSize)
     {
         const int Sparks = 16;
+        // Back from the nose towards the camera: the struck car swings its tail round as it stops, and would hide a flash right at it.
         var root = t.CreateChild("Impact");
-        root.Placement.LocalPosition = nose;
+        root.Placement.LocalPosition = nose + new Vector3(0f, 0.3f, -2.6f);
         var crash = t.AddComponent<CrashImpact>();
         crash.impact = root;
         crash.flashSize = flashSize;
-        crash.flash = Parts.Child(root, "ImpactFlash", PickupMeshes.FacingQuad, Parts.Glow("impact-flash", new Color(1f, 0.95f, 0.82f, 0.95f), GlowTextures.Glow)).Placement;
+        crash.flash = Parts.Child(root, "ImpactFlash", PickupMeshes.FacingQuad, Parts.Glow("impact-flash", new Color(1f, 0.92f, 0.7f), GlowTextures.Glow)).Placement;
         var spark = Parts.Glow("impact-spark", new Color(1f, 0.8f, 0.35f), GlowTextures.Spark);
         for (int i = 0; i < Sparks; i++)
         {
