@@ -27,7 +27,7 @@ internal static class BikeTemplates
 
     public static List<SceneObject> Build(LevelContext level)
     {
-        var shadow = Parts.Glow("bike-shadow", Color.White, GlowTextures.Shadow);
+        var shadow = Parts.Glow("bike-shadow", Color.White, GlowTextures.Footprint);
         var list = new List<SceneObject>();
         for (int slot = 0; slot < BikeCatalogue.Count; slot++)
         {
@@ -41,7 +41,7 @@ internal static class BikeTemplates
     {
         var shape = BikeShape.Of(look);
         var t = Root(level, look.Name, slot, shape.Collider.Center, shape.Collider.Size, RideSounds.Engine);
-        Shadow(t, shadow, new Vector3(1.3f * shape.Scale, 1f, 2.8f * shape.Scale * look.Length));
+        Shadow(t, shadow, new Vector3(0.95f * shape.Scale, 1f, 2.5f * shape.Scale * look.Length));
         Aura(t, shape.Collider.Center + new Vector3(0f, 0.45f * shape.Scale, 0f), new Vector3(1.9f, 2.3f, 3.3f) * shape.Scale);
         Impact(t, new Vector3(0f, shape.Collider.Center.Y, shape.Collider.Center.Z + shape.Collider.Size.Z * 0.5f), 4.5f * shape.Scale);
 
