@@ -3,7 +3,8 @@ namespace Slipstream.Game;
 /// <summary>
 /// On a traffic vehicle: while it stands between the chase camera and the bike, it is drawn see-through,
 /// so a van or a bus overtaken close by never hides the rider. Each of its renderers has a faded twin of
-/// its material, made with the template; the swap is only a change of which material is drawn.
+/// its material, made with the template and shared by every copy (<see cref="FadeLooks"/>); the swap is
+/// only a change of which material is drawn.
 /// </summary>
 public sealed class SightlineFade : Component
 {
@@ -17,8 +18,9 @@ public sealed class SightlineFade : Component
 
     public BoxCollider? box;
     public List<MeshRenderer> renderers = new();
-    public List<Material> normal = new();
-    public List<Material> faded = new();
+
+    /// <summary>The materials of <see cref="renderers"/>, entry by entry, solid and faded.</summary>
+    public FadeLooks? looks;
 
     [NotCopied]
     private bool _isFaded;
@@ -43,10 +45,16 @@ public sealed class SightlineFade : Component
         }
 
         _isFaded = inWay;
-        int n = Math.Min(renderers.Count, Math.Min(normal.Count, faded.Count));
+        if (looks is null)
+        {
+            return;
+        }
+
+        var table = inWay ? looks.Faded : looks.Normal;
+        int n = Math.Min(renderers.Count, table.Count);
         for (int i = 0; i < n; i++)
         {
-            renderers[i].Material = inWay ? faded[i] : normal[i];
+            renderers[i].Material = table[i];
         }
     }
 

@@ -68,18 +68,20 @@ internal static class TrafficTemplates
 
         var fade = t.AddComponent<SightlineFade>();
         fade.box = box;
-        Fades(fade, body, bodyPaint, SightlineFade.FadedTwin(bodyPaint));
+        var fadeTable = new FadeLooks();
+        fade.looks = fadeTable;
+        Fades(fade, fadeTable, body, bodyPaint, SightlineFade.FadedTwin(bodyPaint));
 
         var wheels = new List<Placement>();
         foreach (float z in dims.AxleZ)
         {
             var axle = Parts.Child(t, "Axle", VehicleMeshes.Axle(e.Kind), looks.Axles, new Vector3(0f, dims.Wheel, z));
             wheels.Add(axle.Placement);
-            Fades(fade, axle.GetComponent<MeshRenderer>()!, looks.Axles, looks.FadedAxles);
+            Fades(fade, fadeTable, axle.GetComponent<MeshRenderer>()!, looks.Axles, looks.FadedAxles);
         }
 
         var lampsOn = Parts.Child(t, "Lamps", VehicleMeshes.Lamps(e.Kind), looks.Lamps);
-        Fades(fade, lampsOn.GetComponent<MeshRenderer>()!, looks.Lamps, looks.FadedLamps);
+        Fades(fade, fadeTable, lampsOn.GetComponent<MeshRenderer>()!, looks.Lamps, looks.FadedLamps);
 
         // Its shade on the road, a little wider and longer than the body, darkest right under it.
         var shadow = Parts.Child(t, "Shadow", PickupMeshes.FlatQuad, looks.Shadow, new Vector3(0f, 0.05f, 0f));
@@ -110,10 +112,9 @@ internal static class TrafficTemplates
         return t;
     }
 
-    private static void Fades(SightlineFade fade, MeshRenderer r, Material normal, Material faded)
+    private static void Fades(SightlineFade fade, FadeLooks table, MeshRenderer r, Material normal, Material faded)
     {
         fade.renderers.Add(r);
-        fade.normal.Add(normal);
-        fade.faded.Add(faded);
+        table.Add(normal, faded);
     }
 }
