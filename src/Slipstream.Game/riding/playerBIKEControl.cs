@@ -84,6 +84,7 @@ public sealed class playerBIKEControl : Component
         mainCamera = World.MainCamera;
         FindEffect(Placement);
         isDoubleSpeed = 1f;
+        RideStats.RideSeconds = 0f;
 
         var chase = mainCamera?.GetComponent<BIKECamera>();
         if (chase is not null)
@@ -268,6 +269,7 @@ public sealed class playerBIKEControl : Component
     {
         var trans = thisTrans!;
         thisPosition = trans.Position;
+        RideStats.RideSeconds += Time.DeltaTime;
 
         if (UIControl.isBrakesOn)
         {

@@ -19,7 +19,7 @@ internal static class LevelCamera
         obj.Placement.Position = new Vector3(0f, 4.4f, BikeTemplates.Start.Z - 10.5f);
         obj.Placement.Rotation = Angles.Euler(12f, 0f, 0f);
         var cam = obj.AddComponent<Camera>();
-        cam.FieldOfView = 60f;
+        cam.FieldOfView = 52f;
         cam.NearPlane = 0.3f;
         cam.FarPlane = FarPlane;
         cam.CullingMask = Layers.Everything & ~Layers.Mask(Layers.UI);
