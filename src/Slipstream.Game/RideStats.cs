@@ -16,10 +16,13 @@ public static class RideStats
     /// <summary>Vehicles that reached the bike while the human rider watched (<see cref="HumanRider"/>).</summary>
     public static int VehiclesMet;
 
-    /// <summary>The shortest time between a vehicle's first sight and its reaching the bike, in seconds.</summary>
+    /// <summary>
+    /// The shortest time between first sight and reaching the bike, in seconds, of the vehicles that no
+    /// nearer vehicle hid on the way.
+    /// </summary>
     public static float ShortestWarning;
 
-    /// <summary>The median of those times, written when the ride ends.</summary>
+    /// <summary>The median of that time over every vehicle met, written when the ride ends.</summary>
     public static float MedianWarning;
 
     /// <summary>

@@ -36,6 +36,7 @@ public sealed class HumanRider
 
     private playerBIKEControl? _bike;
     private int _inSightCount;
+    private int _inPlainView;
     private long _frame;
     private float _target = float.NaN;
     private sbyte _held;
@@ -179,18 +180,22 @@ public sealed class HumanRider
         float warning = _firstSeen.TryGetValue(vehicle, out float seen) ? now - seen : 0f;
         _warnings.Add(warning);
         RideStats.VehiclesMet++;
-        RideStats.ShortestWarning = RideStats.VehiclesMet == 1 ? warning : MathF.Min(RideStats.ShortestWarning, warning);
-        if (warning < FairWarningSeconds)
+
+        // A vehicle that was behind a nearer one for a while is the road's doing, not the view's.
+        if (_hiddenOnce.Contains(vehicle))
         {
-            // A vehicle that was behind a nearer one is the road's doing, not the view's.
-            if (_hiddenOnce.Contains(vehicle))
+            if (warning < FairWarningSeconds)
             {
                 RideStats.HiddenWarnings++;
             }
-            else
-            {
-                RideStats.LateWarnings++;
-            }
+
+            return;
+        }
+
+        RideStats.ShortestWarning = _inPlainView++ == 0 ? warning : MathF.Min(RideStats.ShortestWarning, warning);
+        if (warning < FairWarningSeconds)
+        {
+            RideStats.LateWarnings++;
         }
     }
 
