@@ -27,7 +27,7 @@ public static class RideStats
 
     /// <summary>
     /// Vehicles in plain view all the way that were first seen less than
-    /// <see cref="HumanRider.FairWarningSeconds"/> before they reached the bike.
+    /// <see cref="SightLog.FairWarningSeconds"/> before they reached the bike.
     /// </summary>
     public static int LateWarnings;
 

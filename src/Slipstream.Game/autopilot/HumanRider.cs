@@ -7,15 +7,12 @@ namespace Slipstream.Game;
 /// through their own ease in and out. It never brakes or burns nitrous. Each frame it scores lines across
 /// the road against the vehicles in sight, picks the safest, and holds the key towards it until the bike
 /// would come to rest there if let go, allowing for the keys it has already committed to. On the way it
-/// notes how long before each vehicle reached the bike it was first seen (<see cref="RideStats"/>).
+/// notes how long before each vehicle reached the bike it was first seen (<see cref="SightLog"/>).
 /// </summary>
 public sealed class HumanRider
 {
     /// <summary>How late the rider acts on what it sees.</summary>
     public const float ReactionSeconds = 0.25f;
-
-    /// <summary>A vehicle first seen later than this before it reached the bike counts as a late warning.</summary>
-    public const float FairWarningSeconds = 1.2f;
 
     private const float Horizon = 2.5f;
     private const float Margin = 0.35f;
@@ -28,15 +25,10 @@ public sealed class HumanRider
     private readonly SceneObject?[] _candidates = new SceneObject?[MaxInSight];
     private readonly Bounds[] _bounds = new Bounds[MaxInSight];
     private readonly sbyte[] _keys = new sbyte[QueueSlots];
-    private readonly Dictionary<SceneObject, float> _firstSeen = new(128);
-    private readonly HashSet<SceneObject> _met = new(128);
-    private readonly HashSet<SceneObject> _hiddenOnce = new(128);
-    private readonly List<SceneObject> _gone = new(32);
-    private readonly List<float> _warnings = new(1024);
+    private readonly SightLog _log = new();
 
     private playerBIKEControl? _bike;
     private int _inSightCount;
-    private int _inPlainView;
     private long _frame;
     private float _target = float.NaN;
     private sbyte _held;
@@ -44,8 +36,8 @@ public sealed class HumanRider
     /// <summary>The x the rider steers for.</summary>
     public float Target => _target;
 
-    /// <summary>Seconds between first sight and reaching the bike, for every vehicle that reached it.</summary>
-    public IReadOnlyList<float> Warnings => _warnings;
+    /// <summary>How long before reaching the bike each vehicle was first seen.</summary>
+    public SightLog Log => _log;
 
     public void BeforeFrame(World world)
     {
@@ -99,23 +91,11 @@ public sealed class HumanRider
         _frame++;
     }
 
-    /// <summary>The median warning so far, in seconds (0 before any vehicle reached the bike).</summary>
-    public float MedianWarning()
-    {
-        if (_warnings.Count == 0)
-        {
-            return 0f;
-        }
-
-        var sorted = new List<float>(_warnings);
-        sorted.Sort();
-        return sorted[sorted.Count / 2];
-    }
-
     /// <summary>The vehicles in sight this frame, and the warning of every vehicle that has just reached the bike.</summary>
     private void Look(World world, Camera camera, in Bounds bike)
     {
         int candidates = 0;
+        float now = (float)world.Time.UnscaledTime;
         var objects = world.Objects;
         for (int i = 0; i < objects.Count && candidates < MaxInSight; i++)
         {
@@ -132,9 +112,9 @@ public sealed class HumanRider
             }
 
             var b = collider.WorldBounds;
-            if (b.Min.Z <= bike.Max.Z && !_met.Contains(o) && b.Max.Z >= bike.Min.Z)
+            if (b.Min.Z <= bike.Max.Z && b.Max.Z >= bike.Min.Z)
             {
-                Met(o, (float)world.Time.UnscaledTime);
+                _log.Reached(o, now);
             }
 
             if (RiderEyes.TryFrame(camera, b, out var sight) && RiderEyes.Legible(sight, world.Render))
@@ -147,7 +127,6 @@ public sealed class HumanRider
         }
 
         _inSightCount = 0;
-        float now = (float)world.Time.UnscaledTime;
         for (int i = 0; i < candidates; i++)
         {
             bool hidden = false;
@@ -160,80 +139,18 @@ public sealed class HumanRider
             _candidates[i] = null;
             if (hidden)
             {
-                _hiddenOnce.Add(o);
+                _log.Hidden(o);
                 continue;
             }
 
-            _firstSeen.TryAdd(o, now);
+            _log.Seen(o, now);
             var b = _bounds[i];
             var car = o.GetComponent<trafficCar>();
             float speedZ = car is null ? 0f : car.speed * o.Placement.Forward.Z;
             _inSight[_inSightCount++] = new Hazard(b.Center.X, b.Center.Z, b.Size.X * 0.5f, b.Size.Z * 0.5f, speedZ);
         }
 
-        Forget();
-    }
-
-    private void Met(SceneObject vehicle, float now)
-    {
-        _met.Add(vehicle);
-        float warning = _firstSeen.TryGetValue(vehicle, out float seen) ? now - seen : 0f;
-        _warnings.Add(warning);
-        RideStats.VehiclesMet++;
-
-        // A vehicle that was behind a nearer one for a while is the road's doing, not the view's.
-        if (_hiddenOnce.Contains(vehicle))
-        {
-            if (warning < FairWarningSeconds)
-            {
-                RideStats.HiddenWarnings++;
-            }
-
-            return;
-        }
-
-        RideStats.ShortestWarning = _inPlainView++ == 0 ? warning : MathF.Min(RideStats.ShortestWarning, warning);
-        if (warning < FairWarningSeconds)
-        {
-            RideStats.LateWarnings++;
-        }
-    }
-
-    /// <summary>Drops what it remembers of vehicles that have gone.</summary>
-    private void Forget()
-    {
-        foreach (var o in _met)
-        {
-            if (o.IsDestroyed)
-            {
-                _gone.Add(o);
-            }
-        }
-
-        foreach (var o in _firstSeen.Keys)
-        {
-            if (o.IsDestroyed && !_met.Contains(o))
-            {
-                _gone.Add(o);
-            }
-        }
-
-        foreach (var o in _hiddenOnce)
-        {
-            if (o.IsDestroyed && !_met.Contains(o) && !_firstSeen.ContainsKey(o))
-            {
-                _gone.Add(o);
-            }
-        }
-
-        for (int i = 0; i < _gone.Count; i++)
-        {
-            _met.Remove(_gone[i]);
-            _firstSeen.Remove(_gone[i]);
-            _hiddenOnce.Remove(_gone[i]);
-        }
-
-        _gone.Clear();
+        _log.Forget();
     }
 
     /// <summary>Scores lines across the road against what is in sight, keeping to the old line unless another is clearly safer.</summary>

@@ -10,5 +10,5 @@ public sealed class HumanRiderDriver : IDriver
 
     public void BeforeFrame(World world) => _rider.BeforeFrame(world);
 
-    public void RunEnded(World world) => RideStats.MedianWarning = _rider.MedianWarning();
+    public void RunEnded(World world) => RideStats.MedianWarning = _rider.Log.MedianWarning();
 }

@@ -56,7 +56,7 @@ public sealed class FairRideTests
             ride.Host.StepSeconds(Minute);
 
             Assert.True(RideStats.VehiclesMet > 30, $"{scene}, seed {seed}: only {RideStats.VehiclesMet} vehicles reached the bike");
-            Assert.True(RideStats.LateWarnings == 0, $"{scene}, seed {seed}: {RideStats.LateWarnings} vehicles in plain view were first seen under {HumanRider.FairWarningSeconds} s before they reached the bike");
+            Assert.True(RideStats.LateWarnings == 0, $"{scene}, seed {seed}: {RideStats.LateWarnings} vehicles in plain view were first seen under {SightLog.FairWarningSeconds} s before they reached the bike");
             if (!RideStats.Crashed)
             {
                 survived++;
@@ -77,7 +77,7 @@ public sealed class FairRideTests
 
         Assert.True(RideStats.VehiclesMet > 15, $"only {RideStats.VehiclesMet} vehicles reached bike {bike}");
         Assert.Equal(0, RideStats.LateWarnings);
-        Assert.True(rider.MedianWarning() > HumanRider.FairWarningSeconds, $"median warning {rider.MedianWarning()} s");
+        Assert.True(rider.Log.MedianWarning() > SightLog.FairWarningSeconds, $"median warning {rider.Log.MedianWarning()} s");
     }
 
     [Theory]
