@@ -2,12 +2,16 @@ namespace Slipstream.Game;
 
 /// <summary>
 /// Counters for the run summary of headless rides and benchmarks (not read by the game itself):
-/// close-call awards, pickups taken, whether the run ended in a crash, and how long the last bike rode.
+/// close-call awards, pickups taken, heavy vehicles that took the road, whether the run ended in a crash,
+/// how long the last bike rode, and what the human rider saw.
 /// </summary>
 public static class RideStats
 {
     public static int CloseCalls;
     public static int Pickups;
+
+    /// <summary>Buses and lorries that lived past their first frame (not sent off by the one-at-a-time rule).</summary>
+    public static int HeavyVehicles;
     public static bool Crashed;
 
     /// <summary>Game seconds the latest bike has ridden alive: at a crash, how long the ride lasted.</summary>
@@ -38,6 +42,7 @@ public static class RideStats
     {
         CloseCalls = 0;
         Pickups = 0;
+        HeavyVehicles = 0;
         Crashed = false;
         RideSeconds = 0f;
         VehiclesMet = 0;

@@ -40,6 +40,7 @@ internal static class LevelCamera
         chase.OffectTypes = [.. ChaseOffsets];
         chase.camRotations = [new Vector3(12f, 0f, 0f), new Vector3(6f, 0f, 0f), new Vector3(26f, 0f, 0f)];
         chase.camIndex = 0;
+        chase.jolt = w.CreateObject("CameraJolt", obj).Placement;
         level.MainCamera = cam;
         level.UiCamera = UiKit.CreateCamera(w);
     }
