@@ -29,6 +29,12 @@ public sealed class UiAnchor : Component
     /// <summary>Distance in front of the camera.</summary>
     public float depth = 10f;
 
+    /// <summary>When set, a portrait window (taller than wide) pins the group by the two fields below instead.</summary>
+    public bool portraitPlace;
+
+    public UiAnchorPoint portraitAnchor;
+    public Vector2 portraitOffset;
+
     private float _aspect = -1f;
 
     protected override void OnActivate()
@@ -38,6 +44,15 @@ public sealed class UiAnchor : Component
     }
 
     protected override void OnLateUpdate() => Place();
+
+    /// <summary>Pins the group for a portrait window at another point of the screen.</summary>
+    public void InPortrait(UiAnchorPoint at, Vector2 by)
+    {
+        portraitPlace = true;
+        portraitAnchor = at;
+        portraitOffset = by;
+        _aspect = -1f;
+    }
 
     private void Place()
     {
@@ -53,7 +68,10 @@ public sealed class UiAnchor : Component
         }
 
         _aspect = aspect;
-        float halfH = uiCamera.OrthographicSize;
+        bool portrait = portraitPlace && aspect < 1f;
+        var anchor = portrait ? portraitAnchor : this.anchor;
+        var offset = portrait ? portraitOffset : this.offset;
+        float halfH = uiCamera.ViewHalfHeight;
         float halfW = halfH * aspect;
         float x = anchor switch
         {
