@@ -1,14 +1,18 @@
 namespace Slipstream.Game.Scenes;
 
 /// <summary>
-/// The showroom behind the menus: a dark floor and wall, a lit stand in the middle for the garage's
-/// turntable, and the camera that looks at it.
+/// The showroom behind the menus: a lit stand in the middle for the turntable, a pool of light on the
+/// floor around it, rows of neon-lined pillars that recede into a hazy distance, and the camera that
+/// looks at it. All of it is opaque and drawn once a frame; the haze is the scene's fog.
 /// </summary>
 internal static class MenuStage
 {
     private static readonly Color Floor = new(0.10f, 0.11f, 0.16f);
     private static readonly Color Plinth = new(0.22f, 0.24f, 0.30f);
     private static readonly Color Glow = new(0.55f, 0.28f, 0.06f);
+    private static readonly Color Haze = new(0.06f, 0.08f, 0.15f);
+    private static readonly Color NeonWarm = new(1f, 0.55f, 0.15f);
+    private static readonly Color NeonCold = new(0.25f, 0.6f, 1f);
 
     public static void Build(World world)
     {
@@ -18,7 +22,9 @@ internal static class MenuStage
         look.AmbientColor = new Color(0.32f, 0.34f, 0.42f);
         look.SunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.5f));
         look.SunColor = new Color(0.95f, 0.92f, 0.86f);
-        look.FogEnabled = false;
+        look.FogEnabled = true;
+        look.FogColor = Haze;
+        look.FogDensity = 0.03f;
 
         var camera = world.CreateObject("MenuCamera");
         camera.Tag = Camera.MainCameraTag;
@@ -26,9 +32,10 @@ internal static class MenuStage
         camera.Placement.EulerAngles = new Vector3(9f, 0f, 0f);
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 42f;
+        cam.MinHorizontalFieldOfView = 50f;
         cam.NearPlane = 0.3f;
         cam.FarPlane = 120f;
-        cam.Background = new Color(0.05f, 0.07f, 0.14f);
+        cam.Background = Haze;
         cam.CullingMask = ~Layers.Mask(Layers.UI);
 
         var sun = world.CreateObject("Sun");
@@ -45,13 +52,42 @@ internal static class MenuStage
         lamp.Intensity = 1.3f;
         lamp.Color = new Color(1f, 0.93f, 0.82f);
 
-        Prop(world, "Floor", Mesh.Plane, new Vector3(0f, 0f, 10f), new Vector3(80f, 1f, 60f), Floor);
-        var wall = Prop(world, "Wall", Mesh.Box, new Vector3(0f, 10f, 22f), new Vector3(90f, 20f, 1f), Color.White);
+        var rim = world.CreateObject("RimLight");
+        rim.Placement.Position = new Vector3(1.5f, 3.2f, 4.5f);
+        var back = rim.AddComponent<Light>();
+        back.Kind = LightKind.Point;
+        back.Range = 9f;
+        back.Intensity = 0.9f;
+        back.Color = new Color(0.45f, 0.6f, 1f);
+
+        var floor = Prop(world, "Floor", Mesh.Plane, new Vector3(0f, 0f, 0f), new Vector3(90f, 1f, 90f), Color.White);
+        floor.Material.MainTexture = Art.ShowroomTextures.Floor;
+        floor.Material.LampLit = false;
+        var wall = Prop(world, "Wall", Mesh.Box, new Vector3(0f, 14f, 34f), new Vector3(120f, 28f, 1f), Color.White);
         wall.Material.MainTexture = Art.StreakTexture.Get();
-        wall.Material.TextureScale = new Vector2(2f, 3f);
+        wall.Material.TextureScale = new Vector2(3f, 4f);
         wall.SceneObject.AddComponent<scrollUv>().uvAnimationRate = new Vector2(0.04f, 0f);
-        Prop(world, "Plinth", Mesh.Cylinder, new Vector3(0f, 0.06f, 0f), new Vector3(5.2f, 0.12f, 5.2f), Plinth);
-        Prop(world, "PlinthGlow", Mesh.Cylinder, new Vector3(0f, 0.02f, 0f), new Vector3(5.5f, 0.04f, 5.5f), Glow, emissive: true);
+        Pillars(world);
+        Prop(world, "PlinthStep", Mesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(6.3f, 0.06f, 6.3f), Floor);
+        Prop(world, "Plinth", Mesh.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(5.2f, 0.12f, 5.2f), Plinth);
+        Prop(world, "PlinthGlow", Mesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(5.5f, 0.05f, 5.5f), Glow, emissive: true);
+    }
+
+    /// <summary>Two rows of dark pillars, each with a neon line down its face, fading into the haze.</summary>
+    private static void Pillars(World world)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                float x = side * (7.5f + 1.2f * i);
+                float z = 3f + 6f * i;
+                Prop(world, "Pillar", Mesh.Box, new Vector3(x, 6f, z), new Vector3(0.9f, 12f, 0.9f), Floor);
+                var neon = (i + (side > 0 ? 1 : 0)) % 2 == 0 ? NeonWarm : NeonCold;
+                var line = Prop(world, "PillarNeon", Mesh.Box, new Vector3(x - side * 0.46f, 6f, z), new Vector3(0.06f, 11.5f, 0.12f), neon, emissive: true);
+                line.Material.Unlit = true;
+            }
+        }
     }
 
     private static MeshRenderer Prop(World world, string name, Mesh mesh, Vector3 at, Vector3 scale, Color color, bool emissive = false)
