@@ -54,7 +54,7 @@ internal static class ScreenLayout
         Assert.True(problems.Count == 0, $"{where} at {w}x{h}:\n  " + string.Join("\n  ", problems));
     }
 
-    public static List<Item> Gather(World world, Camera ui)
+    public static List<Item> Gather(World world, Camera ui, bool cards = false)
     {
         var eye = ui.Placement.Position;
         var ahead = ui.Placement.Forward;
@@ -68,6 +68,7 @@ internal static class ScreenLayout
         }
 
         var items = new List<Item>();
+        var quad = (new Vector3(-0.5f, -0.5f, 0f), new Vector3(0.5f, 0.5f, 0f));
         foreach (var obj in world.Objects)
         {
             if (!obj.ActiveInHierarchy || obj.Layer != Layers.UI || Vector3.Dot(obj.Placement.Position - eye, ahead) > covered)
@@ -79,6 +80,11 @@ internal static class ScreenLayout
             {
                 var b = box.WorldBounds;
                 items.Add(Project(ui, obj, true, b.Min, b.Max, Matrix4x4.Identity));
+            }
+
+            if (cards && obj.Name == "Card" && obj.GetComponent<MeshRenderer>() is { Enabled: true })
+            {
+                items.Add(Project(ui, obj, false, quad.Item1, quad.Item2, obj.Placement.WorldMatrix));
             }
 
             if (obj.GetComponent<TextLabel>() is { Enabled: true } label && !label.Characters.IsWhiteSpace())
@@ -106,6 +112,20 @@ internal static class ScreenLayout
         return new Item(obj, isButton, OwningButton(obj, isButton), min, max);
     }
 
+    /// <summary>The group pinned to the screen that an item belongs to.</summary>
+    public static SceneObject? GroupOf(SceneObject obj)
+    {
+        for (var p = obj.Placement; p is not null; p = p.Parent)
+        {
+            if (p.Owner.GetComponent<UiAnchor>() is not null)
+            {
+                return p.Owner;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>The button a label is written on: the nearest parent with a collider.</summary>
     private static SceneObject? OwningButton(SceneObject obj, bool isButton)
     {
@@ -129,7 +149,7 @@ internal static class ScreenLayout
     {
         public override string ToString()
         {
-            string what = IsButton ? "button" : "text \"" + Object.GetComponent<TextLabel>()!.Text + "\"";
+            string what = IsButton ? "button" : Object.GetComponent<TextLabel>() is { } t ? "text \"" + t.Text + "\"" : "card";
             return $"{what} {Object.Name} ({Min.X:0},{Min.Y:0})-({Max.X:0},{Max.Y:0})";
         }
     }

@@ -24,6 +24,8 @@ internal static class GaragePanel
         stand.Placement.LocalEulerAngles = new Vector3(0f, 35f, 0f);
         stand.AddComponent<ObjectRotaion>().rot = new Vector3(0f, 24f, 0f);
         var info = kit.SlidingGroup(panel, "GarageInfo", UiAnchorPoint.TopLeft, new Vector2(3.5f, 1.75f), Tweenbuttons.slideToLeftSide, new Vector2(6.4f, 2.9f));
+        // A portrait window has the room to put the card under the wallet, clear of it even as it slides.
+        MenuKit.AnchorOf(info).InPortrait(UiAnchorPoint.Top, new Vector2(0f, 2.9f));
         var badge = LockedBadge(kit, info);
         var locked = new Material("display-locked") { Color = LockedShade, Emission = LockedGlow };
         garage.BIKEMeshObjs = new SceneObject[BikeCatalogue.Count];

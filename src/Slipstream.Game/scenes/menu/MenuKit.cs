@@ -57,7 +57,7 @@ internal sealed class MenuKit
     /// </summary>
     public SceneObject ModalGroup(SceneObject panel, string name, Vector2 offset, Vector2 card)
     {
-        var content = SlidingGroup(panel, name, UiAnchorPoint.Center, offset, Tweenbuttons.slideToRightSide, card);
+        var content = SlidingGroup(panel, name, UiAnchorPoint.Center, offset, Tweenbuttons.slideToLeftSide, card);
         var anchor = AnchorOf(content);
         anchor.depth = ModalDepth;
         UiKit.CreatePanel(World, anchor.SceneObject, "Dimmer", -offset, new Vector2(200f, 200f), MenuPalette.Dim, null, 1f);
