@@ -111,6 +111,47 @@ public sealed class LayoutTests
         ScreenLayout.Check(world, UIControl.Static.UICamera!, screen);
     }
 
+    public static TheoryData<int, int> WindowSizes()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (w, h) in Windows)
+        {
+            data.Add(w, h);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void An_advertisement_keeps_its_close_button_on_its_card_and_clear_of_the_wallet(int width, int height)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(PrefKeys.TotalCoins, 1_234_567);
+        var rig = MenuRig.Create(prefs);
+        rig.World.ScreenWidth = width;
+        rig.World.ScreenHeight = height;
+        rig.Load(SceneNames.Menu);
+        rig.Tap("Store");
+        rig.WaitForInterstitial();
+        rig.Host.Step();
+        rig.Host.Click("ShowAd");
+        var ad = rig.World.Ads.Overlay ?? throw new InvalidOperationException("no advertisement came up");
+
+        var close = ad.CloseButton;
+        var card = ad.Card;
+        Assert.True(card.X >= 0 && card.Y >= 0 && card.X + card.Width <= width && card.Y + card.Height <= height, $"the ad's card {card} leaves the window");
+        Assert.True(close.X >= card.X && close.Y >= card.Y && close.X + close.Width <= card.X + card.Width && close.Y + close.Height <= card.Y + card.Height, $"the close button {close} is not on the card {card}");
+        foreach (var item in ScreenLayout.Gather(rig.World, rig.Object("UICamera").GetComponent<Camera>()!, cards: true))
+        {
+            if (item.Object.Placement.Root.Name == "Wallet")
+            {
+                bool over = close.X < item.Max.X && item.Min.X < close.X + close.Width && close.Y < item.Max.Y && item.Min.Y < close.Y + close.Height;
+                Assert.False(over, $"the close button {close} covers the wallet's {item}");
+            }
+        }
+    }
+
     private static TheoryData<int, int, string> Cases(string[] screens)
     {
         var data = new TheoryData<int, int, string>();
