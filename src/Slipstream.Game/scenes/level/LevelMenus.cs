@@ -21,7 +21,8 @@ internal static class LevelMenus
         HudStyle.Dimmer(w, group);
         // No slide here: the pause menu comes up with the clock stopped, and tweens stand still with it.
         var slide = w.CreateObject("PauseCard", group);
-        HudStyle.Card(w, slide, new Vector2(0f, 0.1f), new Vector2(5.4f, 4.2f));
+        // Wide enough to hide the tilt hint of the first rides behind it.
+        HudStyle.Card(w, slide, new Vector2(0f, 0.1f), new Vector2(7.2f, 4.2f));
         HudStyle.Label(w, slide, "PauseTitle", new Vector2(0f, 1.45f), "PAUSED", 0.7f, HudStyle.Gold, bold: true);
         var resume = HudStyle.Button(w, slide, "resume", new Vector2(0f, 0.25f), new Vector2(3.6f, 0.95f), "RESUME", HudStyle.Go, 0.42f);
         var main = HudStyle.Button(w, slide, "mainmenu", new Vector2(0f, -1.0f), new Vector2(3.6f, 0.95f), "MAIN MENU", HudStyle.Menu, 0.42f);

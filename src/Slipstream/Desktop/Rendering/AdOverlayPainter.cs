@@ -30,6 +30,8 @@ internal sealed unsafe class AdOverlayPainter
 
     private readonly Dictionary<string, byte[]> _texts = new(StringComparer.Ordinal);
     private readonly byte[] _badge = Terminated("AD");
+    private readonly byte[] _closeHint = Terminated("Close with the button or Escape");
+    private readonly byte[] _waitHint = Terminated("You can close this in a moment");
     private int _countdownSeconds = -1;
     private byte[] _countdown = [0];
 
@@ -60,6 +62,10 @@ internal sealed unsafe class AdOverlayPainter
             var bar = new Rectangle(card.X + card.Width * 0.2f, card.Y + card.Height * 0.8f, card.Width * 0.6f, MathF.Max(4f, card.Height * 0.03f));
             Raylib.DrawRectangleRounded(bar, 1f, 6, BarBack);
             Raylib.DrawRectangleRounded(bar with { Width = bar.Width * Math.Clamp(done, 0f, 1f) }, 1f, 6, Gold);
+        }
+        else
+        {
+            Centered(font, ad.CanClose ? _closeHint : _waitHint, card.Y + card.Height * 0.74f, size * 0.38f, Muted, card, inner);
         }
 
         var r = ad.CloseButton;
