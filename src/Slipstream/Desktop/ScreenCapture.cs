@@ -54,6 +54,10 @@ internal static class ScreenCapture
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image);
+
+            // Blended layers (a dim, a card's rounded corner) leave less than full alpha in the frame; the
+            // window ignores it, a picture viewer would show the desk through, so the picture keeps colour only.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
             saved = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
         }

@@ -88,7 +88,7 @@ internal static class GaragePanel
     {
         var all = new List<MeshRenderer>();
         model.GetComponentsInChildren(all, includeInactive: true);
-        all.RemoveAll(r => r.SceneObject.Name == "Shadow" || r.Material.Unlit);
+        all.RemoveAll(r => r.SceneObject.Name == "Shadow");
         return [.. all];
     }
 }
