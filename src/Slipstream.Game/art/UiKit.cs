@@ -18,6 +18,9 @@ public static class UiKit
     /// </summary>
     public const float MinHalfWidth = 6f;
 
+    /// <summary>A size that covers the whole view of any window, portrait ones included (for dims and backdrops).</summary>
+    public static readonly Vector2 WholeView = new(200f, 200f);
+
     public static Camera CreateCamera(World world, string name = "UICamera", float depth = 10f)
     {
         var obj = world.CreateObject(name);

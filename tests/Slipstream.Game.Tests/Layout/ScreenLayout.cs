@@ -34,6 +34,14 @@ internal static class ScreenLayout
             }
         }
 
+        foreach (var cover in Covers(world, ui))
+        {
+            if (cover.Min.X > Slack || cover.Min.Y > Slack || cover.Max.X < w - Slack || cover.Max.Y < h - Slack)
+            {
+                problems.Add($"{cover.Object.Name} ({cover.Min.X:0},{cover.Min.Y:0})-({cover.Max.X:0},{cover.Max.Y:0}) does not cover the {w}x{h} screen");
+            }
+        }
+
         for (int i = 0; i < items.Count; i++)
         {
             for (int j = i + 1; j < items.Count; j++)
@@ -95,6 +103,21 @@ internal static class ScreenLayout
         }
 
         return items;
+    }
+
+    /// <summary>The dims behind modals and the backdrops of loading screens: each must cover the whole window.</summary>
+    private static List<Item> Covers(World world, Camera ui)
+    {
+        var covers = new List<Item>();
+        foreach (var obj in world.Objects)
+        {
+            if (obj.ActiveInHierarchy && obj.Layer == Layers.UI && obj.Name is "Dimmer" or "Backdrop" or "LoadingBackdrop")
+            {
+                covers.Add(Project(ui, obj, false, new Vector3(-0.5f, -0.5f, 0f), new Vector3(0.5f, 0.5f, 0f), obj.Placement.WorldMatrix));
+            }
+        }
+
+        return covers;
     }
 
     private static Item Project(Camera ui, SceneObject obj, bool isButton, Vector3 a, Vector3 b, Matrix4x4 toWorld)

@@ -84,7 +84,7 @@ internal static class LevelMenus
         screen.Layer = Layers.UI;
         var group = UiKit.CreateGroup(w, "LoadingCentre", level.UiCamera, UiAnchorPoint.Center, Vector2.Zero, screen);
         InFront(group, MenuDepth - 1f);
-        UiKit.CreatePanel(w, group, "LoadingBackdrop", Vector2.Zero, new Vector2(60f, 14f), new Color(0.04f, 0.05f, 0.1f), null, 0.5f);
+        UiKit.CreatePanel(w, group, "LoadingBackdrop", Vector2.Zero, UiKit.WholeView, new Color(0.04f, 0.05f, 0.1f), null, 0.5f);
         var spinner = UiKit.CreatePanel(w, group, "Spinner", new Vector2(0f, 0.6f), new Vector2(2f, 2f), Color.White, MenuTextures.Spinner, 0.1f);
         spinner.SceneObject.AddComponent<ObjectRotaion>().rot = new Vector3(0f, 0f, -240f);
         HudStyle.Label(w, group, "LoadingText", new Vector2(0f, -1.1f), "LOADING", 0.6f, HudStyle.Gold, bold: true);

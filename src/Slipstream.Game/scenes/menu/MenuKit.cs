@@ -60,7 +60,7 @@ internal sealed class MenuKit
         var content = SlidingGroup(panel, name, UiAnchorPoint.Center, offset, Tweenbuttons.slideToLeftSide, card);
         var anchor = AnchorOf(content);
         anchor.depth = ModalDepth;
-        UiKit.CreatePanel(World, anchor.SceneObject, "Dimmer", -offset, new Vector2(200f, 200f), MenuPalette.Dim, null, 1f);
+        UiKit.CreatePanel(World, anchor.SceneObject, "Dimmer", -offset, UiKit.WholeView, MenuPalette.Dim, null, 1f);
         return content;
     }
 
@@ -117,7 +117,10 @@ internal sealed class MenuKit
     public MeshRenderer Icon(SceneObject parent, string name, Vector2 at, Vector2 size, Texture texture, float z = 0.1f) =>
         UiKit.CreatePanel(World, parent, name, at, size, Color.White, texture, z);
 
-    /// <summary>A full-screen backdrop, wider than any window, behind everything of its group.</summary>
+    /// <summary>
+    /// A full-screen backdrop behind everything of its group: as wide as any window, and tall enough for a
+    /// portrait one (half as wide as tall), so its light-to-dark fall still shows in a wide one.
+    /// </summary>
     public void Backdrop(SceneObject parent) =>
-        UiKit.CreatePanel(World, parent, "Backdrop", Vector2.Zero, new Vector2(60f, 12f), Color.White, MenuTextures.Backdrop, 0.6f);
+        UiKit.CreatePanel(World, parent, "Backdrop", Vector2.Zero, new Vector2(UiKit.WholeView.X, 2f * UiKit.MinHalfWidth * 2f), Color.White, MenuTextures.Backdrop, 0.6f);
 }
