@@ -11,8 +11,6 @@ internal static class MenuStage
     private static readonly Color Plinth = new(0.22f, 0.24f, 0.30f);
     private static readonly Color Glow = new(0.55f, 0.28f, 0.06f);
     private static readonly Color Haze = new(0.06f, 0.08f, 0.15f);
-    private static readonly Color NeonWarm = new(1f, 0.55f, 0.15f);
-    private static readonly Color NeonCold = new(0.25f, 0.6f, 1f);
 
     public static void Build(World world)
     {
@@ -52,14 +50,6 @@ internal static class MenuStage
         lamp.Intensity = 1.3f;
         lamp.Color = new Color(1f, 0.93f, 0.82f);
 
-        var rim = world.CreateObject("RimLight");
-        rim.Placement.Position = new Vector3(1.5f, 3.2f, 4.5f);
-        var back = rim.AddComponent<Light>();
-        back.Kind = LightKind.Point;
-        back.Range = 9f;
-        back.Intensity = 0.9f;
-        back.Color = new Color(0.45f, 0.6f, 1f);
-
         var floor = Prop(world, "Floor", Mesh.Plane, new Vector3(0f, 0f, 0f), new Vector3(90f, 1f, 90f), Color.White);
         floor.Material.MainTexture = Art.ShowroomTextures.Floor;
         floor.Material.LampLit = false;
@@ -68,7 +58,7 @@ internal static class MenuStage
         wall.Material.TextureScale = new Vector2(3f, 4f);
         wall.SceneObject.AddComponent<scrollUv>().uvAnimationRate = new Vector2(0.04f, 0f);
         Pillars(world);
-        Prop(world, "PlinthStep", Mesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(6.3f, 0.06f, 6.3f), Floor);
+        Prop(world, "PlinthStep", Mesh.Cylinder, new Vector3(0f, 0.03f, 0f), new Vector3(6.3f, 0.06f, 6.3f), Floor).Material.LampLit = false;
         Prop(world, "Plinth", Mesh.Cylinder, new Vector3(0f, 0.08f, 0f), new Vector3(5.2f, 0.12f, 5.2f), Plinth);
         Prop(world, "PlinthGlow", Mesh.Cylinder, new Vector3(0f, 0.05f, 0f), new Vector3(5.5f, 0.05f, 5.5f), Glow, emissive: true);
     }
@@ -76,18 +66,9 @@ internal static class MenuStage
     /// <summary>Two rows of dark pillars, each with a neon line down its face, fading into the haze.</summary>
     private static void Pillars(World world)
     {
-        for (int i = 0; i < 5; i++)
-        {
-            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            {
-                float x = side * (7.5f + 1.2f * i);
-                float z = 3f + 6f * i;
-                Prop(world, "Pillar", Mesh.Box, new Vector3(x, 6f, z), new Vector3(0.9f, 12f, 0.9f), Floor);
-                var neon = (i + (side > 0 ? 1 : 0)) % 2 == 0 ? NeonWarm : NeonCold;
-                var line = Prop(world, "PillarNeon", Mesh.Box, new Vector3(x - side * 0.46f, 6f, z), new Vector3(0.06f, 11.5f, 0.12f), neon, emissive: true);
-                line.Material.Unlit = true;
-            }
-        }
+        Prop(world, "Pillars", Art.ShowroomMeshes.Pillars, Vector3.Zero, Vector3.One, Color.White);
+        var neon = Prop(world, "PillarNeon", Art.ShowroomMeshes.Neon, Vector3.Zero, Vector3.One, Color.White);
+        neon.Material.Unlit = true;
     }
 
     private static MeshRenderer Prop(World world, string name, Mesh mesh, Vector3 at, Vector3 scale, Color color, bool emissive = false)
