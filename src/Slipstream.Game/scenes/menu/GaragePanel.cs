@@ -3,11 +3,17 @@ using Slipstream.Game.Art;
 namespace Slipstream.Game.Scenes;
 
 /// <summary>
-/// The garage: the chosen bike turning on the showroom's stand, its three lines in a card at the top
-/// left, arrows at the sides and the play or buy button below.
+/// The garage: the chosen bike turning on the showroom's stand (which stays in view behind every menu),
+/// its three lines in a card at the top left with a "LOCKED" tag while it is not owned, arrows at the
+/// sides and the play or buy button below.
 /// </summary>
 internal static class GaragePanel
 {
+    /// <summary>A locked bike stands as a dark silhouette with a cold sheen.</summary>
+    private static readonly Color LockedShade = new(0.16f, 0.18f, 0.25f);
+
+    private static readonly Color LockedGlow = new(0.03f, 0.05f, 0.10f);
+
     public static BIKESelection Build(MenuKit kit)
     {
         var world = kit.World;
@@ -18,6 +24,7 @@ internal static class GaragePanel
 
         // The scene opens on the bike chosen earlier in this launch, so what is shown is what "play" rides.
         int shown = Math.Clamp(BIKESelection.BIKEIndex, 0, BikeCatalogue.Count - 1);
+
         // The stand belongs to the showroom, not to the garage: the chosen bike turns behind every menu.
         var stand = world.CreateObject("Turntable");
         stand.Placement.LocalPosition = new Vector3(0f, 0.14f, 0f);
@@ -67,11 +74,6 @@ internal static class GaragePanel
         garage.buttonRenders = [next, previous, play, buy, wwq];
         return garage;
     }
-
-    /// <summary>A locked bike stands as a dark silhouette with a cold sheen.</summary>
-    private static readonly Color LockedShade = new(0.16f, 0.18f, 0.25f);
-
-    private static readonly Color LockedGlow = new(0.03f, 0.05f, 0.10f);
 
     /// <summary>The red "LOCKED" tag on the heading line, shown while the bike on the stand is not owned.</summary>
     private static SceneObject LockedBadge(MenuKit kit, SceneObject info)
