@@ -8,7 +8,7 @@ namespace Slipstream.Game.Art;
 public static class DisplayBikes
 {
     /// <summary>The showroom shows the bikes larger than life, so they fill the stand.</summary>
-    private const float BikeScale = 1.35f;
+    private const float BikeScale = 1.3f;
 
     private const float TruckScale = 0.42f;
 

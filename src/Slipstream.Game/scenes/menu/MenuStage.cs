@@ -27,7 +27,7 @@ internal static class MenuStage
         var camera = world.CreateObject("MenuCamera");
         camera.Tag = Camera.MainCameraTag;
         camera.Placement.Position = new Vector3(0f, 2.2f, -8.0f);
-        camera.Placement.EulerAngles = new Vector3(9f, 0f, 0f);
+        camera.Placement.EulerAngles = new Vector3(7f, 0f, 0f);
         var cam = camera.AddComponent<Camera>();
         cam.FieldOfView = 42f;
         cam.MinHorizontalFieldOfView = 50f;
