@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Slipstream.Cli;
 using Slipstream.Desktop.Audio;
+using Slipstream.Desktop.Overlay;
 using Slipstream.Desktop.Rendering;
 using Slipstream.Engine;
 using Slipstream.Hosting;
@@ -24,6 +25,8 @@ internal sealed class FrameLoop
     private readonly UiDump? _dump;
     private readonly RaylibInputFeed _feed = new();
     private readonly AdOverlayPainter _adPainter = new();
+    private readonly ScreenNote _note = new();
+    private bool _screenshotAsked;
     private readonly FixedStepClock _clock = new();
     private readonly FrameStats _updates = new();
     private readonly FrameStats _draws = new();
@@ -85,6 +88,7 @@ internal sealed class FrameLoop
             Raylib.BeginDrawing();
             _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);
             _adPainter.Paint(_world, _renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
+            _note.Paint(_renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
             long present = DrawProfile.Now();
             Raylib.EndDrawing();
             _renderer.Profile.Add(DrawProfile.Section.Present, present);
@@ -95,9 +99,16 @@ internal sealed class FrameLoop
                 ScreenCapture.Save(_renderer, _world, capture.Path, capture.SuperSize, _world.ScreenWidth, _world.ScreenHeight);
             }
 
+            if (_screenshotAsked)
+            {
+                _screenshotAsked = false;
+                SavePlayerScreenshot();
+            }
+
             _draws.Record(Stopwatch.GetTimestamp() - now, GC.GetAllocatedBytesForCurrentThread() - allocated);
         }
 
+        _feed.Dispose();
         _wallSeconds = (double)(Stopwatch.GetTimestamp() - started) / Stopwatch.Frequency;
         _loopCpuMs = ThreadCpuClock.Milliseconds() - cpuAtStart;
         _processCpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processCpuAtStart).TotalMilliseconds;
@@ -136,17 +147,43 @@ internal sealed class FrameLoop
 
     private void HostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (_feed.PressedThisLook(KeyCode.F11))
         {
             ToggleFullScreen();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.M))
+        if (_feed.PressedThisLook(KeyCode.F12))
+        {
+            _screenshotAsked = true;
+        }
+
+        if (_feed.PressedThisLook(KeyCode.M))
         {
             var levels = _world.AudioLevels;
             levels.Muted = !levels.Muted;
             _world.Log.Info(levels.Muted ? "Sound muted." : "Sound on.");
         }
+    }
+
+    /// <summary>The player's screenshot key: the frame just drawn, into the screenshot folder, with a note on screen.</summary>
+    private void SavePlayerScreenshot()
+    {
+        string folder = _world.Device.ScreenshotFolder;
+        string path;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            path = PlayerScreenshot.NextPath(folder, DateTime.Now);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _world.Log.Warn($"Screenshot not saved: the folder '{folder}' cannot be made ({ex.Message}).");
+            _note.Show("Screenshot not saved");
+            return;
+        }
+
+        // The capture writes its own log line, saved or not.
+        _note.Show(ScreenCapture.Save(_renderer, _world, path, 1, _world.ScreenWidth, _world.ScreenHeight) ? "Screenshot saved" : "Screenshot not saved");
     }
 
     private void ToggleFullScreen()
