@@ -27,6 +27,7 @@ public sealed class World
         Time = new Clock();
         Random = new GameRandom(options.Seed);
         Input = new InputState();
+        Focus = new MenuFocus(this);
         Messages = new MessageDispatcher(Log);
         Lifecycle = new Lifecycle(this) { RethrowFaults = options.RethrowFaults };
         Timers = new TimerQueue(this);
@@ -52,6 +53,9 @@ public sealed class World
     public GameRandom Random { get; }
 
     public InputState Input { get; }
+
+    /// <summary>Which button the keyboard and the pad press in the menus.</summary>
+    public MenuFocus Focus { get; }
 
     public GameLog Log { get; }
 
@@ -131,6 +135,7 @@ public sealed class World
             // The advertisement has the screen: only it sees the input; game time and frames stand still.
             Time.BeginFrozenFrame(deltaSeconds);
             Input.BeginFrame(Time.UnscaledDeltaTime);
+            Focus.Step();
             Ads.StepOverlay(Time.UnscaledDeltaTime);
             Input.EndFrame();
             return;
@@ -138,6 +143,7 @@ public sealed class World
 
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame(Time.UnscaledDeltaTime);
+        Focus.Step();
         Ads.DeliverEvents();
         Physics.Step(Time.DeltaTime);
         Lifecycle.RunFirstFrames();

@@ -67,7 +67,7 @@ internal sealed class FrameLoop
             last = now;
             RaylibTrace.Drain(_world.Log);
             UpdateScreenSize();
-            _feed.Feed(_world.Input);
+            _feed.Feed(_world.Input, _world.Log);
             HostKeys();
 
             int steps = _clock.Advance(real);
@@ -88,6 +88,7 @@ internal sealed class FrameLoop
             Raylib.BeginDrawing();
             _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);
             _adPainter.Paint(_world, _renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
+            FocusPainter.Paint(_world, _world.ScreenHeight);
             _note.Paint(_renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
             long present = DrawProfile.Now();
             Raylib.EndDrawing();

@@ -21,13 +21,14 @@ internal sealed class RaylibInputFeed : IDisposable
     private bool _pointerDown;
     private Vector2? _pointer;
     private readonly RawMouseButtons? _raw = RawMouseButtons.Open();
+    private readonly GamepadFeed _pad = new();
 
     /// <summary>True when every click reaches the game, however short.</summary>
     public bool SeesShortClicks => _raw is not null;
 
     public void Dispose() => _raw?.Dispose();
 
-    public void Feed(InputState input)
+    public void Feed(InputState input, GameLog log)
     {
 
         input.HasFocus = Raylib.IsWindowFocused();
@@ -53,6 +54,11 @@ internal sealed class RaylibInputFeed : IDisposable
         var pointer = Raylib.GetMousePosition();
         if (_pointer != pointer)
         {
+            if (_pointer is not null)
+            {
+                input.NoteMouseMoved();
+            }
+
             _pointer = pointer;
             input.MovePointer(pointer);
         }
@@ -66,8 +72,7 @@ internal sealed class RaylibInputFeed : IDisposable
             PollButton(input, pointer);
         }
 
-        // The game ignores small stick readings itself.
-        input.SetStick(Raylib.IsGamepadAvailable(0) ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f);
+        _pad.Feed(input.Pad, log);
     }
 
     /// <summary>True when the player pressed the key since the look before this one, however briefly (for the host's own keys).</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Slipstream.Engine;
 
-namespace Slipstream.Hosting;
+namespace Slipstream.Engine;
 
 /// <summary>
 /// Finds the buttons a player can press right now: active, enabled colliders on the UI layer, seen by the
