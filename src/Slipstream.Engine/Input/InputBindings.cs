@@ -119,6 +119,43 @@ public sealed class InputBindings
         return null;
     }
 
+    /// <summary>Sets both keys of an action as a settings file gives them; <see cref="FirstClash"/> checks the whole set afterwards.</summary>
+    internal void SetKeys(RideAction action, KeyCode first, KeyCode second)
+    {
+        _keys[(int)action, 0] = first;
+        _keys[(int)action, 1] = second;
+    }
+
+    internal void SetPads(RideAction action, PadButton first, PadButton second)
+    {
+        _pads[(int)action, 0] = first;
+        _pads[(int)action, 1] = second;
+    }
+
+    /// <summary>A key or pad button that two actions share, described, or null when every one is unique.</summary>
+    public string? FirstClash()
+    {
+        foreach (var a in Actions)
+        {
+            for (int s = 0; s < Slots; s++)
+            {
+                var key = _keys[(int)a, s];
+                if (key != KeyCode.None && HolderOf(key) is { } holder && holder != a)
+                {
+                    return $"{key} is given to both {Label(holder)} and {Label(a)}";
+                }
+
+                var pad = _pads[(int)a, s];
+                if (pad != PadButton.None && PadHolderOf(pad) is { } padHolder && padHolder != a)
+                {
+                    return $"the pad's {pad} is given to both {Label(padHolder)} and {Label(a)}";
+                }
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Either key or either pad button of the action is held.</summary>
     internal bool Held(InputState input, RideAction action) =>
         Any(input, action, static (i, k) => i.GetKey(k), static (p, b) => p.Get(b));

@@ -43,7 +43,12 @@ public sealed class InputState
 
     public GamepadState Pad { get; } = new();
 
-    public InputBindings Bindings { get; } = new();
+    public InputBindings Bindings { get; }
+
+    public InputState(InputBindings? bindings = null)
+    {
+        Bindings = bindings ?? new InputBindings();
+    }
 
     /// <summary>The stick's dead zone, 0 to 0.9.</summary>
     public float DeadZone

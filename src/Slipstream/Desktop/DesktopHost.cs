@@ -29,7 +29,9 @@ public static class DesktopHost
         var log = launch.Log;
         device.Log = log;
         device.World = world;
-        if (!OpenWindow(options.Msaa, log))
+        // The command line wins over the settings panel's choice.
+        bool msaa = options.Msaa || (world.Settings.Msaa && !options.NoMsaa);
+        if (!OpenWindow(msaa, log))
         {
             sound?.Dispose();
             Console.Error.WriteLine("Slipstream cannot open its window: the display refused a graphics context.");
@@ -44,12 +46,13 @@ public static class DesktopHost
             device.WindowOpen = true;
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(160, 90);
-            Raylib.SetTargetFPS(options.Uncapped ? 0 : options.Fps);
             renderer = new SceneRenderer(log);
             var loop = new FrameLoop(options, world, device, renderer, sound, driver);
+            loop.RestoreWindow();
             loop.UpdateScreenSize();
             launch.LoadStartScene();
             loop.Run();
+            loop.KeepWindowPlace();
             driver?.RunEnded(world);
             RaylibTrace.Drain(log);
             int code = loop.DriverExitCode;

@@ -31,8 +31,7 @@ internal sealed class FrameLoop
     private readonly FrameStats _updates = new();
     private readonly FrameStats _draws = new();
     private readonly LoadTimer _loads = new();
-    private int _windowedWidth = DesktopHost.StartWidth;
-    private int _windowedHeight = DesktopHost.StartHeight;
+    private readonly WindowSettings _window;
     private double _wallSeconds;
     private double _loopCpuMs;
     private double _processCpuMs;
@@ -46,6 +45,23 @@ internal sealed class FrameLoop
         _sound = sound;
         _driver = driver;
         _dump = options.UiDumpPath is { } path ? new UiDump(world, path) : null;
+        _window = new WindowSettings(world.Settings, options.FpsGiven ? (options.Uncapped ? 0 : options.Fps) : null);
+    }
+
+    /// <summary>Puts the window where the player left it last time, as the settings say.</summary>
+    public void RestoreWindow() => _window.Restore(_world.Log);
+
+    /// <summary>
+    /// At exit, an interactive run keeps the window's size and place for next time. Runs that play a
+    /// script, ride by autopilot or run for set seconds are the game being tested or measured: they never
+    /// write the player's settings.
+    /// </summary>
+    public void KeepWindowPlace()
+    {
+        if (_driver is null && _options.Seconds is null && !_options.Autopilot && _window.KeepPlace())
+        {
+            _world.SaveSettings();
+        }
     }
 
     /// <summary>The exit code the driver asks for (a script that stopped the run); 0 without one.</summary>
@@ -66,6 +82,7 @@ internal sealed class FrameLoop
             double real = (double)(now - last) / Stopwatch.Frequency;
             last = now;
             RaylibTrace.Drain(_world.Log);
+            _window.Follow();
             UpdateScreenSize();
             _feed.Feed(_world.Input, _world.Log);
             HostKeys();
@@ -150,7 +167,8 @@ internal sealed class FrameLoop
     {
         if (_feed.PressedThisLook(KeyCode.F11))
         {
-            ToggleFullScreen();
+            _window.ToggleFullScreen();
+            _world.SaveSettings();
         }
 
         if (_feed.PressedThisLook(KeyCode.F12))
@@ -162,6 +180,8 @@ internal sealed class FrameLoop
         {
             var levels = _world.AudioLevels;
             levels.Muted = !levels.Muted;
+            _world.Settings.Muted = levels.Muted;
+            _world.SaveSettings();
             _world.Log.Info(levels.Muted ? "Sound muted." : "Sound on.");
         }
     }
@@ -185,21 +205,5 @@ internal sealed class FrameLoop
 
         // The capture writes its own log line, saved or not.
         _note.Show(ScreenCapture.Save(_renderer, _world, path, 1, _world.ScreenWidth, _world.ScreenHeight) ? "Screenshot saved" : "Screenshot not saved");
-    }
-
-    private void ToggleFullScreen()
-    {
-        if (Raylib.IsWindowFullscreen())
-        {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
-            return;
-        }
-
-        _windowedWidth = Raylib.GetScreenWidth();
-        _windowedHeight = Raylib.GetScreenHeight();
-        int monitor = Raylib.GetCurrentMonitor();
-        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        Raylib.ToggleFullscreen();
     }
 }

@@ -26,6 +26,11 @@ public sealed class GameLaunch : IDisposable
             Log.Warn(folderProblem);
         }
 
+        foreach (string warning in config.Warnings)
+        {
+            Log.Warn(warning);
+        }
+
         var settings = config.Settings;
         if (options.Dev)
         {
@@ -39,6 +44,7 @@ public sealed class GameLaunch : IDisposable
             Prefs = _prefs,
             Audio = audio?.Invoke(Log),
             Settings = settings,
+            SettingsPath = config.SettingsPath,
             DeviceBackend = device,
             Log = Log,
             DataFolder = DataFolderPath,
