@@ -37,7 +37,7 @@ public sealed class MenuFocus
     private PressSource _pressedBy;
     private Vector2 _pressPoint;
     private int _idleFrames;
-    private int _firstChoiceFramesLeft;
+    private bool _provisional;
 
     internal MenuFocus(World world)
     {
@@ -50,6 +50,18 @@ public sealed class MenuFocus
         None,
         Key,
         Back,
+    }
+
+    /// <summary>The keys belong to something else for now (a binding waiting for its key): the focus neither moves nor presses.</summary>
+    public bool Suspended { get; set; }
+
+    private bool _suspendedUntilBackUp;
+
+    /// <summary>Ends a suspension once the back key is up, so the Escape that ended it presses nothing.</summary>
+    public void SuspendUntilBackIsUp()
+    {
+        Suspended = true;
+        _suspendedUntilBackUp = true;
     }
 
     /// <summary>The focused button's name, if a button has the focus.</summary>
@@ -87,6 +99,17 @@ public sealed class MenuFocus
     internal void Step()
     {
         var input = _world.Input;
+        if (_suspendedUntilBackUp && !input.BackHeld && !input.BackWentUp)
+        {
+            _suspendedUntilBackUp = false;
+            Suspended = false;
+        }
+
+        if (Suspended)
+        {
+            return;
+        }
+
         if (input.MouseMovedByPlayer || (input.PointerWentDown && _pressedBy == PressSource.None))
         {
             KeysInUse = false;
@@ -202,9 +225,9 @@ public sealed class MenuFocus
             }
         }
 
-        // A focus taken for want of a first choice gives way to one that slides in a moment later.
-        bool provisional = _firstChoiceFramesLeft > 0 && --_firstChoiceFramesLeft > 0;
-        if (Focused is not null && Find(list, Focused, out var still) && !(provisional && TakeFirstChoice(list)))
+        // A focus taken for want of a first choice gives way to one that comes on screen later (the
+        // results show their buttons once the count-up is done), until the player moves it.
+        if (Focused is not null && Find(list, Focused, out var still) && !(_provisional && TakeFirstChoice(list)))
         {
             FocusedButton = still;
             return;
@@ -226,7 +249,7 @@ public sealed class MenuFocus
             if (Focusable(list[i]))
             {
                 Take(list[i]);
-                _firstChoiceFramesLeft = OfferFrames;
+                _provisional = true;
                 return;
             }
         }
@@ -239,7 +262,7 @@ public sealed class MenuFocus
             if (Find(list, name, out var choice))
             {
                 Take(choice);
-                _firstChoiceFramesLeft = 0;
+                _provisional = false;
                 return true;
             }
         }
@@ -251,7 +274,7 @@ public sealed class MenuFocus
     private void Chosen(in ScreenButton b)
     {
         Take(b);
-        _firstChoiceFramesLeft = 0;
+        _provisional = false;
     }
 
     private void Take(in ScreenButton b)

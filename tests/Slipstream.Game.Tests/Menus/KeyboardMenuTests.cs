@@ -51,7 +51,7 @@ public class KeyboardMenuTests
         var rig = MenuRig.Menus();
         Key(rig, KeyCode.Tab);
         Assert.Equal("Play", rig.World.Focus.Focused);
-        string[] order = ["Store", "more", "RateUs", "Quit", "Play"];
+        string[] order = ["Store", "more", "RateUs", "Quit", "settings", "Play"];
         foreach (string next in order)
         {
             Key(rig, KeyCode.Tab);
@@ -61,7 +61,7 @@ public class KeyboardMenuTests
         rig.World.Input.SetKey(KeyCode.LeftShift, true);
         Key(rig, KeyCode.Tab);
         rig.World.Input.SetKey(KeyCode.LeftShift, false);
-        Assert.Equal("Quit", rig.World.Focus.Focused);
+        Assert.Equal("settings", rig.World.Focus.Focused);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class MenuLayoutTests
     public static TheoryData<int, int, string> Panels()
     {
         var data = new TheoryData<int, int, string>();
-        string[] panels = ["MainMenu", "BIKESelection", "buyPopUP", "levelSelection", "PowerUpStore", "VideoMenu", "FreeCoins", "CoinPacks", "RatePrompt"];
+        string[] panels = ["MainMenu", "BIKESelection", "buyPopUP", "levelSelection", "PowerUpStore", "VideoMenu", "FreeCoins", "CoinPacks", "RatePrompt", "Settings"];
         foreach (var (w, h) in new[] { (1280, 720), (1024, 768), (1920, 1080) })
         {
             foreach (var p in panels)

@@ -21,10 +21,17 @@ internal static class LevelMenus
         HudStyle.Dimmer(w, group);
         // No slide here: the pause menu comes up with the clock stopped, and tweens stand still with it.
         var slide = w.CreateObject("PauseCard", group);
-        HudStyle.Card(w, slide, new Vector2(0f, 0.1f), new Vector2(5.4f, 4.2f));
-        HudStyle.Label(w, slide, "PauseTitle", new Vector2(0f, 1.45f), "PAUSED", 0.7f, HudStyle.Gold, bold: true);
-        var resume = HudStyle.Button(w, slide, "resume", new Vector2(0f, 0.25f), new Vector2(3.6f, 0.95f), "RESUME", HudStyle.Go, 0.42f);
-        var main = HudStyle.Button(w, slide, "mainmenu", new Vector2(0f, -1.0f), new Vector2(3.6f, 0.95f), "MAIN MENU", HudStyle.Menu, 0.42f);
+        HudStyle.Card(w, slide, new Vector2(0f, -0.15f), new Vector2(5.4f, 5.3f));
+        HudStyle.Label(w, slide, "PauseTitle", new Vector2(0f, 1.7f), "PAUSED", 0.7f, HudStyle.Gold, bold: true);
+        var resume = HudStyle.Button(w, slide, "resume", new Vector2(0f, 0.55f), new Vector2(3.6f, 0.95f), "RESUME", HudStyle.Go, 0.42f);
+        HudStyle.Button(w, slide, SettingsOpener.ButtonName, new Vector2(0f, -0.6f), new Vector2(3.6f, 0.95f), "SETTINGS", HudStyle.Share, 0.42f);
+        var main = HudStyle.Button(w, slide, "mainmenu", new Vector2(0f, -1.75f), new Vector2(3.6f, 0.95f), "MAIN MENU", HudStyle.Menu, 0.42f);
+
+        // The settings panel stands in for the pause menu (the ride stays paused behind it).
+        var settings = SettingsPanel.Build(w, level.UiCamera, null, MenuDepth - 0.5f);
+        var opener = menu.AddComponent<SettingsOpener>();
+        opener.uiCamera = level.UiCamera;
+        opener.settings = settings;
         menu.SetActive(false);
         ui.pauseMenu = menu;
         return (resume, main);
