@@ -41,9 +41,11 @@ public static class DesktopHost
         ArtWarmup.StartInBackground(log);
 
         SceneRenderer? renderer = null;
+        using var screenSaver = ScreenSaverInhibitor.Start(log);
         try
         {
             device.WindowOpen = true;
+            SetIcon();
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(160, 90);
             renderer = new SceneRenderer(log);
@@ -74,6 +76,17 @@ public static class DesktopHost
             sound?.Dispose();
             device.WindowOpen = false;
             Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>The window's own icon, drawn by the game's art code.</summary>
+    private static unsafe void SetIcon()
+    {
+        var icon = Slipstream.Game.Art.WindowIcon.Draw();
+        fixed (byte* pixels = icon.Rgba)
+        {
+            var image = new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
         }
     }
 
