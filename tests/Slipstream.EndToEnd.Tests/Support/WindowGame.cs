@@ -63,6 +63,9 @@ internal sealed class WindowGame : IDisposable
 
     public XDoTool X => _x ?? throw new InvalidOperationException("The game is not running.");
 
+    /// <summary>The game window's X id, for xdotool's window commands.</summary>
+    public string WindowId => _window;
+
     /// <summary>
     /// Starts the game with a fresh button list and the scratch folder's preference file. <paramref name="label"/>
     /// names this launch's log files among the artefacts (a journey may launch twice).
