@@ -14,6 +14,9 @@ public sealed class ScreenButtons
     /// <summary>The name the house ad's close button goes by.</summary>
     public const string AdCloseName = "AdClose";
 
+    // A comparison delegate made once: sorting with a comparer object would make one per sort.
+    private static readonly Comparison<ScreenButton> ByReadingOrder = ReadingOrder.Instance.Compare;
+
     private readonly World _world;
     private readonly List<ScreenButton> _list = new();
     private readonly HashAccumulator _hash = new();
@@ -43,7 +46,7 @@ public sealed class ScreenButtons
     {
         _list.Clear();
         Visit(static (list, b) => list.Add(b), _list);
-        _list.Sort(ReadingOrder.Instance);
+        _list.Sort(ByReadingOrder);
         return _list;
     }
 

@@ -11,11 +11,20 @@ public sealed class SettingsOpener : MenuPanel
     public Camera? uiCamera;
     public SettingsMenu? settings;
 
+    /// <summary>Builds the panel the first time it is opened (a ride builds it only if the player asks for it).</summary>
+    public Func<SettingsMenu>? build;
+
     protected override void OnUpdate() => PollPointer();
 
     public override void MouseUp(Vector3 position)
     {
-        if (settings is null || HitTest(uiCamera, position) is not { Name: ButtonName })
+        if (HitTest(uiCamera, position) is not { Name: ButtonName })
+        {
+            return;
+        }
+
+        settings ??= build?.Invoke();
+        if (settings is null)
         {
             return;
         }

@@ -27,11 +27,12 @@ internal static class LevelMenus
         HudStyle.Button(w, slide, SettingsOpener.ButtonName, new Vector2(0f, -0.6f), new Vector2(3.6f, 0.95f), "SETTINGS", HudStyle.Share, 0.42f);
         var main = HudStyle.Button(w, slide, "mainmenu", new Vector2(0f, -1.75f), new Vector2(3.6f, 0.95f), "MAIN MENU", HudStyle.Menu, 0.42f);
 
-        // The settings panel stands in for the pause menu (the ride stays paused behind it).
-        var settings = SettingsPanel.Build(w, level.UiCamera, null, MenuDepth - 0.5f);
+        // The settings panel stands in for the pause menu (the ride stays paused behind it); it is made
+        // the first time it is opened, so a ride that never opens it carries none of its objects.
         var opener = menu.AddComponent<SettingsOpener>();
         opener.uiCamera = level.UiCamera;
-        opener.settings = settings;
+        var camera = level.UiCamera;
+        opener.build = () => SettingsPanel.Build(w, camera, null, MenuDepth - 0.5f);
         menu.SetActive(false);
         ui.pauseMenu = menu;
         return (resume, main);
