@@ -12,8 +12,8 @@ internal sealed record SettingKey(string Name, Func<GameSettings, string, string
 {
     private static readonly GameSettings Defaults = new();
 
-    /// <summary>The default as a message names it; a secret's is not shown.</summary>
-    public string DefaultShown => Secret ? "the built-in one" : "\"" + Show(Defaults) + "\"";
+    /// <summary>How a warning says the default is used; a secret's default is not shown either.</summary>
+    public string DefaultUsed => Secret ? "the default is used" : "the default \"" + Show(Defaults) + "\" is used";
 
     public string EnvironmentName => SettingsLoader.EnvironmentPrefix + Name.ToUpperInvariant();
 }

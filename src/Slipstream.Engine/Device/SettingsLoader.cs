@@ -130,7 +130,7 @@ public static class SettingsLoader
             {
                 warnings.Add(key is null
                     ? $"{where}: the line has bytes that are not text and is skipped."
-                    : $"{where}: {key.Name} has bytes that are not text; the default {key.DefaultShown} is used.");
+                    : $"{where}: {key.Name} has bytes that are not text; {key.DefaultUsed}.");
                 continue;
             }
 
@@ -159,8 +159,8 @@ public static class SettingsLoader
             {
                 key.Apply(settings, key.Show(new GameSettings()));
                 warnings.Add(key.Secret
-                    ? $"{where}: {key.Name} {problem}; the default is used."
-                    : $"{where}: {key.Name} = \"{Shown(value)}\" {problem}; the default {key.DefaultShown} is used.");
+                    ? $"{where}: {key.Name} {problem}; {key.DefaultUsed}."
+                    : $"{where}: {key.Name} = \"{Shown(value)}\" {problem}; {key.DefaultUsed}.");
             }
         }
 
