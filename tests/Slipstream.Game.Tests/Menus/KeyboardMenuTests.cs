@@ -167,4 +167,22 @@ public class KeyboardMenuTests
         Assert.Equal(0, rig.Prefs.GetInt("isBIKE1Purchased", 0));
         Assert.True(rig.IsShown("BIKESelection"));
     }
+
+    [Fact]
+    public void A_house_ad_is_closed_with_enter_once_its_close_button_works()
+    {
+        var rig = MenuRig.Menus();
+        rig.OpenStore();
+        rig.WaitForInterstitial();
+        rig.Host.Click("ShowAd");
+        Assert.True(rig.World.Ads.IsShowing);
+
+        // Enter before the close button works presses nothing; once it works, it closes the ad.
+        rig.Host.TapKey(KeyCode.Return);
+        Assert.True(rig.World.Ads.IsShowing);
+        rig.Host.StepSeconds(rig.World.Settings.InterstitialCloseDelaySeconds);
+        Key(rig, KeyCode.Return);
+        Assert.False(rig.World.Ads.IsShowing);
+        Assert.True(rig.IsShown("PowerUpStore"));
+    }
 }
