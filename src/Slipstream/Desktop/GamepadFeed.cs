@@ -56,11 +56,17 @@ internal sealed class GamepadFeed
         pad.SetAxes(stick, left, right);
     }
 
-    private static float Trigger(GamepadAxis axis, GamepadButton digital, ref bool armed)
+    private static float Trigger(GamepadAxis axis, GamepadButton digital, ref bool armed) =>
+        TriggerPull(Raylib.GetGamepadAxisMovement(0, axis), Raylib.IsGamepadButtonDown(0, digital), ref armed);
+
+    /// <summary>
+    /// How far a trigger is pulled, 0 to 1, from the library's −1 to +1 reading; nothing until the trigger
+    /// has been seen let go once. A pad that reports the trigger as a button only counts it as pulled in full.
+    /// </summary>
+    internal static float TriggerPull(float raw, bool digitalDown, ref bool armed)
     {
-        float raw = Raylib.GetGamepadAxisMovement(0, axis);
         armed |= raw < -0.5f;
-        float pulled = armed ? (raw + 1f) * 0.5f : 0f;
-        return Raylib.IsGamepadButtonDown(0, digital) ? MathF.Max(pulled, 1f) : pulled;
+        float pulled = armed ? Math.Clamp((raw + 1f) * 0.5f, 0f, 1f) : 0f;
+        return digitalDown ? 1f : pulled;
     }
 }
