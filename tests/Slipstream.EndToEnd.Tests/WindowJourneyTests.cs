@@ -42,6 +42,18 @@ public class WindowJourneyTests
         var resultsShot = game.Screenshot("results");
         Screens.AssertDrawn(resultsShot, "results");
         Screens.AssertDiffer(ride, resultsShot, "ride and results");
+
+        // Sharing puts a picture of the result card, no more, in the pictures folder, and nothing in the working folder.
+        var workingBefore = Directory.GetFileSystemEntries(Environment.CurrentDirectory).ToHashSet();
+        var buttons = game.WaitForButton("fShare");
+        var again = buttons.Find("PlayAgain")!;
+        var share = buttons.Find("fShare")!;
+        game.Click("fShare");
+        var (cardWidth, cardHeight) = SharedCard(Path.Combine(scratch.Folder, "pictures", "Slipstream"));
+        Assert.InRange(cardWidth, share.X + share.Width - again.X, buttons.Width - 1);
+        Assert.InRange(cardHeight, buttons.Height / 2, buttons.Height - 1);
+        Assert.Empty(Directory.GetFileSystemEntries(Environment.CurrentDirectory).Except(workingBefore));
+
         game.Click("mainmenu");
         var menu = Shot(game, "Play", "main-menu");
         Assert.Equal("MainMenu", game.Buttons().Scene);
@@ -472,6 +484,31 @@ public class WindowJourneyTests
     /// the pill's middle: found from the button's place, so any window shape works. Only the inside of
     /// the pill is taken, without the world around it.
     /// </summary>
+    /// <summary>Waits for the one shared result picture in the folder and reads its size from the PNG header.</summary>
+    private static (int Width, int Height) SharedCard(string folder)
+    {
+        var until = DateTime.UtcNow + WindowGame.WaitLimit;
+        while (true)
+        {
+            var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "Slipstream-result-*.png") : [];
+            if (files.Length > 0)
+            {
+                Thread.Sleep(WindowGame.Settle);
+                string file = Assert.Single(files);
+                var header = new byte[24];
+                using (var stream = File.OpenRead(file))
+                {
+                    stream.ReadExactly(header);
+                }
+
+                return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20)));
+            }
+
+            Assert.True(DateTime.UtcNow < until, $"no result picture appeared in {folder}");
+            Thread.Sleep(100);
+        }
+    }
+
     private static Picture NitrousMeter(WindowGame game, Picture ride, string keepAs)
     {
         var button = game.Buttons().Find("NitrousButton") ?? throw new InvalidOperationException("The nitrous button is not on screen.");

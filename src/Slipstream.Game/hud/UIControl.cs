@@ -58,6 +58,15 @@ public sealed class UIControl : Component
 
     public int neddleIndex;
 
+    /// <summary>
+    /// The rest of the riding widgets (brake, nitrous, camera angle, speedometer): hidden with the pause
+    /// button under the pause and game-end menus, so nothing of the ride shows through a panel.
+    /// </summary>
+    public List<SceneObject> ridingControls = new();
+
+    /// <summary>What the share button does beyond its log line: the result card saved and copied.</summary>
+    public ResultShare? share;
+
     internal static void ResetStatics()
     {
         Static = null!;
@@ -230,6 +239,7 @@ public sealed class UIControl : Component
                     break;
                 case "fShare":
                     Log.Info("fb share post");
+                    share?.Share();
                     break;
                 case "pauseIngame":
                     PauseRide();
@@ -255,6 +265,7 @@ public sealed class UIControl : Component
         distanceInGameContainer?.SetActive(false);
         NitrousUiParent?.SetActive(false);
         pauseButton?.SetActive(false);
+        ShowRidingControls(false);
     }
 
     /// <summary>Starts the clock again and brings the riding widgets back.</summary>
@@ -266,6 +277,7 @@ public sealed class UIControl : Component
         coinIngameCointainer?.SetActive(true);
         distanceInGameContainer?.SetActive(true);
         NitrousUiParent?.SetActive(true);
+        ShowRidingControls(true);
     }
 
     /// <summary>The close-call award: "+ 10" and ten coins, unless the message is still showing.</summary>
@@ -289,6 +301,7 @@ public sealed class UIControl : Component
         distanceInGameContainer?.SetActive(false);
         NitrousUiParent?.SetActive(false);
         pauseButton?.SetActive(false);
+        ShowRidingControls(false);
     }
 
     /// <summary>Loads the level again for the next run.</summary>
@@ -296,6 +309,14 @@ public sealed class UIControl : Component
     {
         World.Scenes.Load(World.Scenes.ActiveName);
         Loading?.SetActive(false);
+    }
+
+    private void ShowRidingControls(bool show)
+    {
+        for (int i = 0; i < ridingControls.Count; i++)
+        {
+            ridingControls[i].SetActive(show);
+        }
     }
 
     private static void AdsReady()
@@ -345,10 +366,13 @@ public sealed class UIControl : Component
         World.Scenes.Load(0);
     }
 
-    /// <summary>The needle creeps towards its angle (per frame, not per second) and trembles a few degrees.</summary>
+    /// <summary>
+    /// The needle creeps towards its angle (per frame, not per second) and trembles a few degrees, except
+    /// while the clock is stopped: a paused ride holds still, needle and all.
+    /// </summary>
     private void MoveNeedle()
     {
-        if (speedoMeterNeedle is null || neddleIndex < 0 || neddleIndex >= needleRotations.Length)
+        if (Time.TimeScale <= 0f || speedoMeterNeedle is null || neddleIndex < 0 || neddleIndex >= needleRotations.Length)
         {
             return;
         }

@@ -114,7 +114,8 @@ internal sealed class FrameLoop
             _loads.AfterDraw(_world);
             while (_device.TryTakeCapture(out var capture))
             {
-                ScreenCapture.Save(_renderer, _world, capture.Path, capture.SuperSize, _world.ScreenWidth, _world.ScreenHeight);
+                bool saved = ScreenCapture.Save(_renderer, _world, capture.Path, capture.SuperSize, _world.ScreenWidth, _world.ScreenHeight, capture.Area);
+                capture.Done?.Invoke(saved);
             }
 
             if (_screenshotAsked)

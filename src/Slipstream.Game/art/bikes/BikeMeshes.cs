@@ -3,7 +3,7 @@ namespace Slipstream.Game.Art;
 /// <summary>
 /// The welded meshes of a garage bike: frame (with the rider's legs, which roll with it), the two wheels
 /// (centred on their axles so they spin in place), the rider's upper body (which leans on nitrous), the
-/// lamps (drawn unlit) and the nitrous flame. Built once per look and shared by every ride.
+/// lamps (drawn unlit). Built once per look and shared by every ride.
 /// </summary>
 public static class BikeMeshes
 {
@@ -23,8 +23,6 @@ public static class BikeMeshes
     public static Mesh Rider(BikeLook look) => Cached("bike-rider-" + look.Name, look, BuildRider);
 
     public static Mesh Lamps(BikeLook look) => Cached("bike-lamps-" + look.Name, look, BuildLamps);
-
-    public static Mesh Flame(BikeLook look, bool core) => Cached("bike-flame-" + (core ? "core-" : "") + look.Name, look, l => BuildFlame(l, core));
 
     private static Mesh Cached(string key, BikeLook look, Func<BikeLook, Mesh> build) => Cache.Get(key, _ => build(look));
 
@@ -168,19 +166,5 @@ public static class BikeMeshes
         b.Ball(new Vector3(0f, r + 0.66f * k, half * 0.86f + 0.07f * k), new Vector3(0.08f, 0.07f, 0.03f) * k, new Color(1f, 0.97f, 0.85f), 3, 8);
         b.Box(new Vector3(0f, r + 0.56f * k, -half * 0.95f - 0.19f * k), new Vector3(0.16f, 0.05f, 0.02f) * k, new Color(1f, 0.12f, 0.1f));
         return b.Build("bike-lamps-" + look.Name);
-    }
-
-    private static Mesh BuildFlame(BikeLook look, bool core)
-    {
-        float k = look.Size;
-        var b = new MeshBuilder();
-
-        // Cones stand along y; tipped back so the flame streams behind the bike from the origin.
-        b.Place(Matrix4x4.CreateRotationX(-MathF.PI / 2f));
-        var color = core ? new Color(1f, 1f, 1f, 0.9f) : look.Flame.WithAlpha(0.75f);
-        float radius = (core ? 0.07f : 0.14f) * k;
-        float length = (core ? 0.8f : 1.7f) * k;
-        b.Cone(Vector3.Zero, radius, length, color, 10);
-        return b.Build("bike-flame-" + (core ? "core-" : "") + look.Name);
     }
 }

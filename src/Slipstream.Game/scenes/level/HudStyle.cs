@@ -32,12 +32,13 @@ internal static class HudStyle
     public static void Panel(World w, SceneObject parent, string name, Vector2 at, Vector2 size, Color color, float z = 0.2f) =>
         UiKit.CreatePanel(w, parent, name, at, size, Color.White, UiTextures.Button(color, pressed: false), z);
 
-    /// <summary>A card for a menu: evenly rounded whatever its shape, with a light edge.</summary>
-    public static void Card(World w, SceneObject parent, Vector2 at, Vector2 size)
+    /// <summary>A card for a menu: evenly rounded whatever its shape, with a light edge (returned: the card's outline).</summary>
+    public static MeshRenderer Card(World w, SceneObject parent, Vector2 at, Vector2 size)
     {
         var edge = size + new Vector2(0.14f, 0.14f);
-        UiKit.CreatePanel(w, parent, "CardEdge", at, edge, Color.White, HudTextures.Card(CardEdge, edge.X / edge.Y), 0.25f);
+        var outline = UiKit.CreatePanel(w, parent, "CardEdge", at, edge, Color.White, HudTextures.Card(CardEdge, edge.X / edge.Y), 0.25f);
         UiKit.CreatePanel(w, parent, "Card", at, size, Color.White, HudTextures.Card(CardFill, size.X / size.Y), 0.2f);
+        return outline;
     }
 
     /// <summary>A see-through layer over the whole screen, behind a menu.</summary>
