@@ -8,6 +8,7 @@ namespace Slipstream.Game.Tests.Menus;
 /// the pad's south button press the focused one as a click does, and Escape and the east button take the
 /// way back, never leaving the player stuck.
 /// </summary>
+[Collection("Game statics")]
 public class KeyboardMenuTests
 {
     private static void Key(MenuRig rig, KeyCode key)

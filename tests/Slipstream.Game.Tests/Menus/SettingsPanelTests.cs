@@ -3,6 +3,7 @@ using Slipstream.Engine;
 namespace Slipstream.Game.Tests.Menus;
 
 /// <summary>The settings panel: its choices reach the parts of the game that use them at once, and rebinding listens, refuses and gives up as a player expects.</summary>
+[Collection("Game statics")]
 public class SettingsPanelTests
 {
     private static MenuRig Open()

@@ -3,6 +3,7 @@ using Slipstream.Engine;
 namespace Slipstream.Game.Tests.Ride;
 
 /// <summary>A ride played with a pad: Start pauses and resumes, north changes the camera, the right trigger burns nitrous, and pulling the pad out pauses.</summary>
+[Collection("Game statics")]
 public sealed class GamepadRideTests : RideTestBase
 {
     private static void PressPad(RideRun run, PadButton button)
