@@ -284,12 +284,12 @@ public class WindowJourneyTests
         using var scratch = new Scratch();
         string artefacts = GameFiles.FreshArtefacts("e2e", "replay");
         string script = GameFiles.Journey("replay.script");
-        using var game = WindowGame.Start(scratch, artefacts, "window", "--script", script, "--seed", "3", "--summary");
+        using var game = WindowGame.Start(scratch, artefacts, "window", "--script", script, "--seed", "7", "--summary");
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(120)));
         using var window = JsonDocument.Parse(game.Stdout.Trim().Split('\n')[^1]);
 
         using var fresh = new Scratch();
-        var headless = HeadlessGame.Play(fresh, artefacts, "headless", script, "--seed", "3");
+        var headless = HeadlessGame.Play(fresh, artefacts, "headless", script, "--seed", "7");
         Assert.True(headless.ExitCode == 0, headless.Log);
 
         foreach (string key in new[] { "frames", "distance", "coins", "nitrous", "crashed", "scene" })

@@ -21,8 +21,14 @@ public sealed class InputState
     /// <summary>Pointer travel, in pixels, while held, beyond which the movement counts as a drag.</summary>
     public const float DragThreshold = 8f;
 
-    /// <summary>How fast the keyboard tilt eases towards full tilt or back to level, per second.</summary>
+    /// <summary>How fast the keyboard tilt eases towards full tilt, in full tilts per second.</summary>
     public const float KeyTiltRate = 3.5f;
+
+    /// <summary>
+    /// How fast the keyboard tilt falls back to level when a key is let go (or the other one is pressed),
+    /// in full tilts per second: a released bike stops sliding within a tenth of a second.
+    /// </summary>
+    public const float KeySettleRate = 10f;
 
     private readonly bool[] _held = new bool[KeySlots];
     private readonly bool[] _down = new bool[KeySlots];
@@ -190,6 +196,12 @@ public sealed class InputState
         return stick.X / length * MathF.Pow(travel, StickCurve);
     }
 
+    /// <summary>
+    /// The reading, in g, that the keys and the stick give at full tilt. A phone tilted right over reads
+    /// about 1; a ride whose bikes steer harder per g asks for less, so full tilt keeps its sideways speed.
+    /// </summary>
+    public float FullTilt { get; set; } = 1f;
+
     /// <summary>Sets the tilt outright (tests, scripts, the autopilot); null gives it back to keys and stick.</summary>
     public void SetTiltOverride(float? tilt) => _tiltOverride = tilt;
 
@@ -208,11 +220,20 @@ public sealed class InputState
             target -= 1f;
         }
 
-        float step = KeyTiltRate * _sensitivity * unscaledDelta;
-        _keyTilt = _keyTilt < target ? MathF.Min(target, _keyTilt + step) : MathF.Max(target, _keyTilt - step);
+        if (_keyTilt != 0f && _keyTilt * target <= 0f)
+        {
+            // Letting go settles fast, and only as far as level: turning the other way then ramps up as usual.
+            float settle = KeySettleRate * unscaledDelta;
+            _keyTilt = _keyTilt > 0f ? MathF.Max(0f, _keyTilt - settle) : MathF.Min(0f, _keyTilt + settle);
+        }
+        else
+        {
+            float step = KeyTiltRate * _sensitivity * unscaledDelta;
+            _keyTilt = _keyTilt < target ? MathF.Min(target, _keyTilt + step) : MathF.Max(target, _keyTilt - step);
+        }
 
         float stick = Math.Clamp(StickSteer(Pad.LeftStick, _deadZone) * _sensitivity, -1f, 1f);
-        float x = _tiltOverride ?? (stick != 0f ? stick : _keyTilt);
+        float x = _tiltOverride ?? FullTilt * (stick != 0f ? stick : _keyTilt);
         Acceleration = new Vector3(x, -1f, 0f);
     }
 

@@ -41,6 +41,12 @@ public sealed class HostOptions
 
     public bool Autopilot { get; set; }
 
+    /// <summary>
+    /// The autopilot is the human rider: it sees only what the camera shows, reacts a quarter of a second
+    /// late and steers by the keys.
+    /// </summary>
+    public bool HumanAutopilot { get; set; }
+
     /// <summary>4× multisampling. Off unless asked for: it halves the frame rate of a software renderer.</summary>
     public bool Msaa { get; set; }
 

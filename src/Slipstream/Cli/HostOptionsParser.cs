@@ -55,8 +55,7 @@ public static class HostOptionsParser
                 o.Dev = true;
                 return NoValue(name, inline, out error);
             case "--autopilot":
-                o.Autopilot = true;
-                return NoValue(name, inline, out error);
+                return Autopilot(o, inline, args, ref i, out error);
             case "--no-msaa":
                 o.NoMsaa = true;
                 return NoValue(name, inline, out error);
@@ -140,6 +139,32 @@ public static class HostOptionsParser
 
     private static bool IsValueOption(string name) =>
         name is "--scene" or "--fps" or "--seconds" or "--seed" or "--prefs" or "--settings" or "--screenshot" or "--script" or "--ui-dump";
+
+    /// <summary>--autopilot alone is the planning autopilot; "--autopilot human" (or =human) the human rider.</summary>
+    private static bool Autopilot(HostOptions o, string? inline, IReadOnlyList<string> args, ref int i, out string error)
+    {
+        error = "";
+        o.Autopilot = true;
+        string? kind = inline;
+        if (kind is null && i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+        {
+            kind = args[++i];
+        }
+
+        if (kind is null)
+        {
+            return true;
+        }
+
+        if (kind != "human")
+        {
+            error = $"--autopilot: '{kind}' is not a rider; leave it out for the autopilot, or say 'human'.";
+            return false;
+        }
+
+        o.HumanAutopilot = true;
+        return true;
+    }
 
     private static bool NoValue(string name, string? inline, out string error)
     {

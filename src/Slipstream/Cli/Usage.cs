@@ -18,7 +18,9 @@ public static class Usage
           --summary           print one JSON line with run figures at exit
           --screenshot PATH   save the last drawn frame as a PNG at exit (window only)
           --dev               developer keys on
-          --autopilot         let the autopilot ride
+          --autopilot [human] let the autopilot ride; 'human' rides as a fair player: it
+                              sees only what the camera shows, reacts 0.25 s late and
+                              steers by the keys
           --script FILE       play the inputs of a script (lines like 'at 2.5 click play'), then exit
           --ui-dump PATH      keep a JSON list of the buttons on screen, rewritten when it changes
           --msaa              4x multisample anti-aliasing (default: the settings' msaa,

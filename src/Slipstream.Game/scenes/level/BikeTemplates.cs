@@ -12,18 +12,31 @@ internal static class BikeTemplates
     /// <summary>Every bike starts on the right-hand (same-way) half, on the start line.</summary>
     public static readonly Vector3 Start = new(RoadLayout.Lanes[2], 0f, RoadLayout.StartZ);
 
-    /// <summary>Multiplies both the steering (16 units a second at full tilt) and the forward speed.</summary>
-    private const float TurnSpeed = 4f;
+    /// <summary>
+    /// Multiplies both the steering and the forward speed. The speeds below are in the brake's units (it
+    /// sets the speed to 6), so this raises them to the road's pace: a brake costs a bike a modest share of
+    /// its speed for good (136 down to 120 units a second for the first bike, 180 to 120 for the truck).
+    /// </summary>
+    private const float TurnSpeed = 20f;
+
+    /// <summary>
+    /// The reading the keys and the stick give at full tilt: 4 × 0.2 × 20 = 16 units a second sideways,
+    /// a lane in about a third of a second.
+    /// </summary>
+    public const float FullTilt = 0.2f;
 
     /// <summary>
     /// Forward speed before the factors, per slot: 136 units a second for the first bike, 180 for the
     /// truck. Every bike outruns a flying coin's fixed step of 2 units a frame, so a touched coin falls
     /// behind the bike and is collected.
     /// </summary>
-    private static readonly float[] CarSpeeds = [34f, 36f, 38f, 40f, 42f, 45f];
+    private static readonly float[] CarSpeeds = [6.8f, 7.2f, 7.6f, 8f, 8.4f, 9f];
 
-    /// <summary>Added to the speed every frame: about +0.2 units a second, every second (+65 over five minutes).</summary>
-    private const float Difficulty = 0.0009f;
+    /// <summary>
+    /// Added to the speed every frame: about +0.2 units a second, every second (+65 over five minutes),
+    /// until the first brake, after which only the slow creep of the difficulty itself is left.
+    /// </summary>
+    private const float Difficulty = 0.00018f;
 
     public static List<SceneObject> Build(LevelContext level)
     {

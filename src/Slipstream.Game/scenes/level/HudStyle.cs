@@ -5,7 +5,7 @@ namespace Slipstream.Game.Scenes;
 /// <summary>The HUD's colours and the one neutral button face every menu button tints with its own colour.</summary>
 internal static class HudStyle
 {
-    public static readonly Color Pill = new(0.04f, 0.06f, 0.12f, 0.72f);
+    public static readonly Color Pill = new(0.04f, 0.06f, 0.12f, 0.92f);
     public static readonly Color CardFill = new(0.06f, 0.08f, 0.16f, 0.92f);
     public static readonly Color CardEdge = new(0.35f, 0.45f, 0.75f, 0.95f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.5f);

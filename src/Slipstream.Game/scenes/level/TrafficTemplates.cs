@@ -23,18 +23,18 @@ internal static class TrafficTemplates
         var entries = new List<Entry>
         {
             new(level.Kind == LevelKind.City ? VehicleKind.Taxi : VehicleKind.Sedan, false, 12f, 0),
-            new(VehicleKind.Sedan, true, 32f, 1),
+            new(VehicleKind.Sedan, true, 16f, 1),
             new(VehicleKind.Hatchback, false, 11f, 2),
-            new(level.Kind == LevelKind.City ? VehicleKind.Taxi : VehicleKind.Hatchback, true, 30f, 3),
+            new(level.Kind == LevelKind.City ? VehicleKind.Taxi : VehicleKind.Hatchback, true, 15f, 3),
             new(VehicleKind.Van, false, 10f, 4),
-            new(VehicleKind.Van, true, 27f, 5),
-            new(VehicleKind.Bus, true, 24f, 1),
+            new(VehicleKind.Van, true, 14f, 5),
+            new(VehicleKind.Bus, true, 13f, 1),
             new(VehicleKind.Lorry, false, 8f, 0),
         };
         if (level.Kind == LevelKind.Urban)
         {
             // The outskirts' heavy traffic: more vans and lorries on the road.
-            entries.Add(new(VehicleKind.Lorry, true, 22f, 2));
+            entries.Add(new(VehicleKind.Lorry, true, 12f, 2));
             entries.Add(new(VehicleKind.Van, false, 10f, 3));
         }
 
