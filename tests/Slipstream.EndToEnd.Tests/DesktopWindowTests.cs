@@ -38,8 +38,13 @@ public class DesktopWindowTests
 
         game.Tap("F12");
         var shot = WaitForFile(scratch.ScreenshotFolder, "*.png");
-        Assert.True(new FileInfo(shot).Length > 1000, "the screenshot is empty");
+        for (int i = 0; i < 200 && !game.Log.Contains("Screenshot saved: " + shot, StringComparison.Ordinal); i++)
+        {
+            Thread.Sleep(50);
+        }
+
         Assert.Contains("Screenshot saved: " + shot, game.Log, StringComparison.Ordinal);
+        Assert.True(new FileInfo(shot).Length > 1000, "the screenshot is empty");
         game.Click("BackBtn");
         game.Click("Quit");
         Assert.Equal(0, game.WaitForExit());
