@@ -35,6 +35,9 @@ public sealed class UiAnchor : Component
     public UiAnchorPoint portraitAnchor;
     public Vector2 portraitOffset;
 
+    /// <summary>When set, a view narrower than this many units shrinks the whole group to fit across it.</summary>
+    public float fitWidth;
+
     private float _aspect = -1f;
 
     protected override void OnActivate()
@@ -88,5 +91,10 @@ public sealed class UiAnchor : Component
         var cam = uiCamera.Placement;
         Placement.Position = cam.Position + cam.Right * x + cam.Up * y + cam.Forward * depth;
         Placement.Rotation = cam.Rotation;
+        if (fitWidth > 0f)
+        {
+            float fit = MathF.Min(1f, 2f * halfW / fitWidth);
+            Placement.LocalScale = new Vector3(fit, fit, 1f);
+        }
     }
 }

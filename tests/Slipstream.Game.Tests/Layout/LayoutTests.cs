@@ -22,10 +22,10 @@ public sealed class LayoutTests
 
     private static readonly string[] MenuScreens =
     [
-        "MainMenu", "garage", "garage-buy", "buyPopUP", "FreeCoins", "levelSelection", "Loading", "PowerUpStore", "VideoMenu", "CoinPacks", "RatePrompt",
+        "MainMenu", "garage", "garage-buy", "buyPopUP", "FreeCoins", "levelSelection", "Loading", "PowerUpStore", "VideoMenu", "CoinPacks", "RatePrompt", "Settings",
     ];
 
-    private static readonly string[] RideScreens = ["tilt-hint", "riding", "pause", "results"];
+    private static readonly string[] RideScreens = ["tilt-hint", "riding", "pause", "settings", "results"];
 
     public static TheoryData<int, int, string> MenuCases() => Cases(MenuScreens);
 
@@ -69,6 +69,9 @@ public sealed class LayoutTests
             case "PowerUpStore":
                 rig.Tap("Store");
                 break;
+            case "Settings":
+                rig.Tap(SettingsOpener.ButtonName);
+                break;
             case "VideoMenu" or "CoinPacks" or "RatePrompt":
                 // Panels a player meets only on the way to something else: shown straight away.
                 rig.Object("MainMenu").SetActive(false);
@@ -99,6 +102,12 @@ public sealed class LayoutTests
         {
             case "pause":
                 host.TapKey(KeyCode.P);
+                host.Step(2);
+                break;
+            case "settings":
+                host.TapKey(KeyCode.P);
+                host.Step(2);
+                host.Click(SettingsOpener.ButtonName);
                 host.Step(2);
                 break;
             case "results":
