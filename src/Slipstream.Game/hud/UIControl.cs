@@ -119,25 +119,25 @@ public sealed class UIControl : Component
             upState(new Vector3(Input.PointerPosition, 0f));
         }
 
-        if (Input.GetKeyUp(KeyCode.UpArrow) || Input.GetKeyUp(KeyCode.RightControl))
+        if (Input.GetActionUp(RideAction.Nitrous))
         {
             NitrousOff();
             PressableButtons.Show(nitrousButtonRenderer, nitrousButton, PressableButtons.Normal);
         }
 
-        if ((Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.RightControl)) && NitrousIndicator.NitrousCount > 1f)
+        if (Input.GetActionDown(RideAction.Nitrous) && NitrousIndicator.NitrousCount > 1f)
         {
             NitrousOn();
             PressableButtons.Show(nitrousButtonRenderer, nitrousButton, PressableButtons.Pressed);
         }
 
-        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.Space))
+        if (Input.GetActionDown(RideAction.Brake))
         {
             isBrakesOn = true;
             PressableButtons.Show(brakeRenderer, brakeButtonTex, PressableButtons.Pressed);
         }
 
-        if (Input.GetKeyUp(KeyCode.DownArrow) || Input.GetKeyUp(KeyCode.Space))
+        if (Input.GetActionUp(RideAction.Brake))
         {
             isBrakesOn = false;
             PressableButtons.Show(brakeRenderer, brakeButtonTex, PressableButtons.Normal);

@@ -13,6 +13,9 @@ public sealed class HostOptions
     /// <summary>The window's frame-rate cap; the game itself always steps at 60 frames a second.</summary>
     public int Fps { get; set; } = DefaultFps;
 
+    /// <summary>--fps or --uncapped was given: it wins over the frame cap in the settings.</summary>
+    public bool FpsGiven { get; set; }
+
     public bool Uncapped { get; set; }
 
     /// <summary>Seconds of game frames to run before exiting; null runs until the game quits.</summary>

@@ -46,6 +46,7 @@ public static class HostOptionsParser
                 return NoValue(name, inline, out error);
             case "--uncapped":
                 o.Uncapped = true;
+                o.FpsGiven = true;
                 return NoValue(name, inline, out error);
             case "--summary":
                 o.Summary = true;
@@ -98,6 +99,7 @@ public static class HostOptionsParser
                 }
 
                 o.Fps = fps;
+                o.FpsGiven = true;
                 return true;
             case "--seconds":
                 if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) || !(s > 0) || double.IsInfinity(s))

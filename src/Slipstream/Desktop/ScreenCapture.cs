@@ -60,6 +60,10 @@ internal static class ScreenCapture
                 Raylib.ImageCrop(ref image, Crop(a, k, w, h));
             }
 
+            // Blended layers (a dim, a card's rounded corner) leave less than full alpha in the frame; the
+            // window ignores it, a picture viewer would show the desk through, so the picture keeps colour only.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+
             saved = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
         }

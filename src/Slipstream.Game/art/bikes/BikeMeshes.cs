@@ -16,7 +16,10 @@ public static class BikeMeshes
 
     private static readonly ArtCache<string, Mesh> Cache = new();
 
-    public static Mesh Frame(BikeLook look) => Cached("bike-frame-" + look.Name, look, BuildFrame);
+    public static Mesh Frame(BikeLook look) => Cached("bike-frame-" + look.Name, look, l => BuildFrame(l, legs: true));
+
+    /// <summary>The frame as it stands in the showroom, with nobody on it.</summary>
+    public static Mesh StandingFrame(BikeLook look) => Cached("bike-standing-" + look.Name, look, l => BuildFrame(l, legs: false));
 
     public static Mesh Wheel(BikeLook look, bool front) => Cached("bike-wheel-" + (front ? "f-" : "r-") + look.Name, look, l => BuildWheel(l, front));
 
@@ -26,7 +29,7 @@ public static class BikeMeshes
 
     private static Mesh Cached(string key, BikeLook look, Func<BikeLook, Mesh> build) => Cache.Get(key, _ => build(look));
 
-    private static Mesh BuildFrame(BikeLook look)
+    private static Mesh BuildFrame(BikeLook look, bool legs)
     {
         var s = BikeShape.Of(look);
         float k = s.Scale;
@@ -91,7 +94,7 @@ public static class BikeMeshes
         }
 
         // The rider's legs ride with the frame: thighs along the tank, shins down to the pegs.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (float side in legs ? (ReadOnlySpan<float>)[-1f, 1f] : [])
         {
             var hip = new Vector3(side * 0.17f * k, r + 0.62f * k, -0.28f * k);
             var knee = new Vector3(side * 0.24f * k, r + 0.56f * k, 0.16f * k);
@@ -101,7 +104,7 @@ public static class BikeMeshes
             b.Box(ankle + new Vector3(0f, -0.02f * k, 0.06f * k), new Vector3(0.12f, 0.1f, 0.22f) * k, Boot);
         }
 
-        return b.Build("bike-frame-" + look.Name);
+        return b.Build((legs ? "bike-frame-" : "bike-standing-") + look.Name);
     }
 
     private static Mesh BuildWheel(BikeLook look, bool front)

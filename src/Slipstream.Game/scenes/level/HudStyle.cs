@@ -43,7 +43,7 @@ internal static class HudStyle
 
     /// <summary>A see-through layer over the whole screen, behind a menu.</summary>
     public static void Dimmer(World w, SceneObject parent) =>
-        UiKit.CreatePanel(w, parent, "Dimmer", Vector2.Zero, new Vector2(60f, 14f), Dim, null, 0.6f);
+        UiKit.CreatePanel(w, parent, "Dimmer", Vector2.Zero, UiKit.WholeView, Dim, null, 0.6f);
 
     public static TextLabel Label(World w, SceneObject parent, string name, Vector2 at, string text, float size, Color color, bool bold = false)
     {

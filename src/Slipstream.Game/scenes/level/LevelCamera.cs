@@ -30,6 +30,9 @@ internal static class LevelCamera
         obj.Placement.Rotation = Angles.Euler(12f, 0f, 0f);
         var cam = obj.AddComponent<Camera>();
         cam.FieldOfView = FieldOfView;
+
+        // A portrait window still shows the lanes beside the bike, with more sky and road above and below.
+        cam.MinHorizontalFieldOfView = 56f;
         cam.NearPlane = 0.3f;
         cam.FarPlane = FarPlane;
         cam.CullingMask = Layers.Everything & ~Layers.Mask(Layers.UI);

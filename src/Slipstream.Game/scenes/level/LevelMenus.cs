@@ -28,10 +28,19 @@ internal static class LevelMenus
         HudStyle.Dimmer(w, group);
         // No slide here: the pause menu comes up with the clock stopped, and tweens stand still with it.
         var slide = w.CreateObject("PauseCard", group);
-        HudStyle.Card(w, slide, new Vector2(0f, 0.1f), new Vector2(5.4f, 4.2f));
-        HudStyle.Label(w, slide, "PauseTitle", new Vector2(0f, 1.45f), "PAUSED", 0.7f, HudStyle.Gold, bold: true);
-        var resume = HudStyle.Button(w, slide, "resume", new Vector2(0f, 0.25f), new Vector2(3.6f, 0.95f), "RESUME", HudStyle.Go, 0.42f);
-        var main = HudStyle.Button(w, slide, "mainmenu", new Vector2(0f, -1.0f), new Vector2(3.6f, 0.95f), "MAIN MENU", HudStyle.Menu, 0.42f);
+        // Wide enough to hide the tilt hint of the first rides behind it.
+        HudStyle.Card(w, slide, new Vector2(0f, -0.15f), new Vector2(7.2f, 5.3f));
+        HudStyle.Label(w, slide, "PauseTitle", new Vector2(0f, 1.7f), "PAUSED", 0.7f, HudStyle.Gold, bold: true);
+        var resume = HudStyle.Button(w, slide, "resume", new Vector2(0f, 0.55f), new Vector2(3.6f, 0.95f), "RESUME", HudStyle.Go, 0.42f);
+        HudStyle.Button(w, slide, SettingsOpener.ButtonName, new Vector2(0f, -0.6f), new Vector2(3.6f, 0.95f), "SETTINGS", HudStyle.Share, 0.42f);
+        var main = HudStyle.Button(w, slide, "mainmenu", new Vector2(0f, -1.75f), new Vector2(3.6f, 0.95f), "MAIN MENU", HudStyle.Menu, 0.42f);
+
+        // The settings panel stands in for the pause menu (the ride stays paused behind it); it is made
+        // the first time it is opened, so a ride that never opens it carries none of its objects.
+        var opener = menu.AddComponent<SettingsOpener>();
+        opener.uiCamera = level.UiCamera;
+        var camera = level.UiCamera;
+        opener.build = () => SettingsPanel.Build(w, camera, null, MenuDepth - 0.5f);
         menu.SetActive(false);
         ui.pauseMenu = menu;
         return (resume, main);
@@ -96,7 +105,7 @@ internal static class LevelMenus
         screen.Layer = Layers.UI;
         var group = UiKit.CreateGroup(w, "LoadingCentre", level.UiCamera, UiAnchorPoint.Center, Vector2.Zero, screen);
         InFront(group, MenuDepth - 1f);
-        UiKit.CreatePanel(w, group, "LoadingBackdrop", Vector2.Zero, new Vector2(60f, 14f), new Color(0.04f, 0.05f, 0.1f), null, 0.5f);
+        UiKit.CreatePanel(w, group, "LoadingBackdrop", Vector2.Zero, UiKit.WholeView, new Color(0.04f, 0.05f, 0.1f), null, 0.5f);
         var spinner = UiKit.CreatePanel(w, group, "Spinner", new Vector2(0f, 0.6f), new Vector2(2f, 2f), Color.White, MenuTextures.Spinner, 0.1f);
         spinner.SceneObject.AddComponent<ObjectRotaion>().rot = new Vector3(0f, 0f, -240f);
         HudStyle.Label(w, group, "LoadingText", new Vector2(0f, -1.1f), "LOADING", 0.6f, HudStyle.Gold, bold: true);

@@ -187,7 +187,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Position = Handedness.Point(position),
             Target = Handedness.Point(position + forward),
             Up = Handedness.Point(up),
-            FovY = ortho ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            FovY = ortho ? camera.ViewHalfHeight * 2f : camera.ViewFieldOfView,
             Projection = ortho ? Raylib_cs.CameraProjection.Orthographic : Raylib_cs.CameraProjection.Perspective,
         };
         Profile.Add(DrawProfile.Section.Sky, t);
