@@ -28,6 +28,7 @@ internal sealed class FrameLoop
     private readonly FrameStats _updates = new();
     private readonly FrameStats _draws = new();
     private readonly LoadTimer _loads = new();
+    private readonly SampleCounter? _samples;
     private int _windowedWidth = DesktopHost.StartWidth;
     private int _windowedHeight = DesktopHost.StartHeight;
     private double _wallSeconds;
@@ -43,6 +44,9 @@ internal sealed class FrameLoop
         _sound = sound;
         _driver = driver;
         _dump = options.UiDumpPath is { } path ? new UiDump(world, path) : null;
+
+        // Counting samples is only for the summary: a software renderer then counts every pixel it fills.
+        _samples = options.Summary ? new SampleCounter() : null;
     }
 
     /// <summary>The exit code the driver asks for (a script that stopped the run); 0 without one.</summary>
@@ -83,9 +87,12 @@ internal sealed class FrameLoop
             _sound?.Update();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
+            _samples?.BeginFrame();
             _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);
             _adPainter.Paint(_world, _renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
             long present = DrawProfile.Now();
+            Rlgl.DrawRenderBatchActive();
+            _samples?.EndFrame();
             Raylib.EndDrawing();
             _renderer.Profile.Add(DrawProfile.Section.Present, present);
             _renderer.Profile.EndFrame();
@@ -101,6 +108,7 @@ internal sealed class FrameLoop
         _wallSeconds = (double)(Stopwatch.GetTimestamp() - started) / Stopwatch.Frequency;
         _loopCpuMs = ThreadCpuClock.Milliseconds() - cpuAtStart;
         _processCpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processCpuAtStart).TotalMilliseconds;
+        _samples?.Dispose();
     }
 
     /// <summary>The window's drawable size, never below one pixel (a minimised window reports nothing).</summary>
@@ -120,6 +128,8 @@ internal sealed class FrameLoop
         .Add("loopCpuMsPerFrame", _draws.Frames > 0 ? _loopCpuMs / _draws.Frames : 0)
         .Add("processCpuMsPerFrame", _draws.Frames > 0 ? _processCpuMs / _draws.Frames : 0)
         .AddDrawProfile(_renderer.Profile)
+        .Add("samplesPerFrame", _samples?.PerFrame ?? 0)
+        .Add("screensPerFrame", _samples is { PerFrame: > 0 } ? _samples.PerFrame / ((double)_world.ScreenWidth * _world.ScreenHeight) : 0)
         .Add("firstFrameMs", _loads.FirstFrameMs)
         .Add("slowestLoadMs", _loads.SlowestLoadMs)
         .Add("slowestLoadScene", _loads.SlowestLoadScene);

@@ -392,7 +392,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         shader.SetSurface(uv, emission, unlit);
         Raylib.DrawMesh(mesh, _material, Handedness.ModelMatrix(world));
-        Profile.CountDraw();
+        Profile.CountDraw(mesh.TriangleCount);
         if (++_drawsSinceFlush == DrawsPerFlush)
         {
             NativeGl.Flush();
