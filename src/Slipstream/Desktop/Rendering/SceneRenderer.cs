@@ -98,7 +98,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _list.Gather(world);
         SortedCameras(world);
         Profile.Add(DrawProfile.Section.Gather, t);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (_cameras.Count == 0 || _cameras[0].Clear == CameraClear.DepthOnly)
+        {
+            // Only when the first camera does not clear the picture itself: a second clear costs a pass.
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+
         foreach (var camera in _cameras)
         {
             DrawCamera(world, camera, width, height);
@@ -165,7 +170,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         switch (camera.Clear)
         {
             case CameraClear.Sky:
-                SkyPainter.Paint(camera, world.Render, width, height);
+                SkyPainter.Clear(world.Render);
                 break;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(ColorConvert.ToRaylib(camera.Background));
@@ -238,6 +243,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int i = 0; i < opaque; i++)
         {
             DrawMesh(meshes[_opaque[i].Index]);
+        }
+
+        if (camera.Clear == CameraClear.Sky)
+        {
+            SkyPainter.PaintBehind(camera, world.Render);
         }
 
         NativeGl.WriteAlpha(true);
