@@ -88,7 +88,7 @@ internal sealed class FrameLoop
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             _samples?.BeginFrame();
-            _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);
+            _renderer.Draw(_world);
             _adPainter.Paint(_world, _renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
             long present = DrawProfile.Now();
             Rlgl.DrawRenderBatchActive();

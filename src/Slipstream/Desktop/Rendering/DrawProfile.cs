@@ -50,7 +50,7 @@ internal sealed class DrawProfile
         Triangles += triangles;
     }
 
-    public void CountCulled() => Culled++;
+    public void CountCulled(int count) => Culled += count;
 
     public void CountLabel(bool rebuilt)
     {

@@ -3,23 +3,28 @@ using System.Runtime.InteropServices;
 namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
-/// The few OpenGL calls the library does not offer: clearing only the depth buffer between cameras,
-/// handing the commands so far to the driver, keeping the picture's alpha out of opaque drawing, and
-/// counting the samples a frame passes.
+/// The few OpenGL calls the library does not offer: placing each camera's depths in its own part of
+/// the depth buffer, handing the commands so far to the driver, keeping the picture's alpha out of
+/// opaque drawing, and counting the samples a frame passes.
 /// </summary>
 internal static unsafe partial class NativeGl
 {
-    private const uint DepthBufferBit = 0x100;
     private const uint SamplesPassed = 0x8914;
     private const uint QueryResultParameter = 0x8866;
-
-    public static void ClearDepth() => glClear(DepthBufferBit);
+    private const uint DepthLess = 0x0201;
+    private const uint DepthLessOrEqual = 0x0203;
 
     /// <summary>Sends the queued commands on without waiting for them to be drawn.</summary>
     public static void Flush() => glFlush();
 
     /// <summary>Colour channels are always written; alpha only when <paramref name="alpha"/> is true.</summary>
     public static void WriteAlpha(bool alpha) => glColorMask(1, 1, 1, alpha ? (byte)1 : (byte)0);
+
+    /// <summary>Where the next surfaces' depths land in the depth buffer, from <paramref name="near"/> to <paramref name="far"/> (0 to 1 in all).</summary>
+    public static void DepthRange(double near, double far) => glDepthRange(near, far);
+
+    /// <summary>Lets a surface through only where it is nearer than what is there (not also where it is as near).</summary>
+    public static void DepthTestNearerOnly(bool nearerOnly) => glDepthFunc(nearerOnly ? DepthLess : DepthLessOrEqual);
 
     /// <summary>Makes one query name per slot; false (and nothing made) where the driver has none.</summary>
     public static bool TryGenQueries(uint[] names)
@@ -52,13 +57,16 @@ internal static unsafe partial class NativeGl
     }
 
     [LibraryImport("libGL.so.1")]
-    private static partial void glClear(uint mask);
-
-    [LibraryImport("libGL.so.1")]
     private static partial void glFlush();
 
     [LibraryImport("libGL.so.1")]
     private static partial void glColorMask(byte red, byte green, byte blue, byte alpha);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glDepthRange(double near, double far);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glDepthFunc(uint func);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glGenQueries(int count, uint* names);
