@@ -29,7 +29,7 @@ public static class DesktopHost
         var log = launch.Log;
         device.Log = log;
         device.World = world;
-        if (!OpenWindow(options.Msaa, log))
+        if (!OpenWindow(options, log))
         {
             sound?.Dispose();
             Console.Error.WriteLine("Slipstream cannot open its window: the display refused a graphics context.");
@@ -74,8 +74,33 @@ public static class DesktopHost
         }
     }
 
+    /// <summary>
+    /// Opens the window. Multisampling smooths every edge but costs a software renderer more than half its
+    /// frame rate, so unless the player chose (<c>--msaa</c> / <c>--no-msaa</c>) it is on only where the
+    /// renderer is a graphics card's: the window is opened plain, the renderer read, and opened again with
+    /// 4× multisampling when it is hardware.
+    /// </summary>
+    private static bool OpenWindow(HostOptions options, GameLog log)
+    {
+        if (!Open(options.Msaa, log))
+        {
+            return false;
+        }
+
+        string renderer = GraphicsDriver.RendererName();
+        bool software = GraphicsDriver.IsSoftware(renderer);
+        log.Info($"Graphics: {renderer} ({(software ? "software" : "hardware")} renderer, anisotropic filtering up to {GraphicsDriver.MaxAnisotropy:0}×).");
+        if (options.Msaa || options.NoMsaa || software)
+        {
+            return true;
+        }
+
+        Raylib.CloseWindow();
+        return Open(msaa: true, log);
+    }
+
     /// <summary>Opens the window, with 4× multisampling if wanted and the driver allows it.</summary>
-    private static bool OpenWindow(bool msaa, GameLog log)
+    private static bool Open(bool msaa, GameLog log)
     {
         var flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);

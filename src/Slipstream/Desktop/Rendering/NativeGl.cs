@@ -5,12 +5,16 @@ namespace Slipstream.Desktop.Rendering;
 /// <summary>
 /// The few OpenGL calls the library does not offer: placing each camera's depths in its own part of
 /// the depth buffer, handing the commands so far to the driver, keeping the picture's alpha out of
-/// opaque drawing, and counting the samples a frame passes.
+/// opaque drawing, counting the samples a frame passes, and what the driver is and offers.
 /// </summary>
 internal static unsafe partial class NativeGl
 {
     private const uint SamplesPassed = 0x8914;
     private const uint QueryResultParameter = 0x8866;
+    private const uint RendererString = 0x1F01;
+    private const uint MaxTextureMaxAnisotropy = 0x84FF;
+    private const uint TextureMaxAnisotropy = 0x84FE;
+    private const uint Texture2D = 0x0DE1;
     private const uint DepthLess = 0x0201;
     private const uint DepthLessOrEqual = 0x0203;
 
@@ -25,6 +29,30 @@ internal static unsafe partial class NativeGl
 
     /// <summary>Lets a surface through only where it is nearer than what is there (not also where it is as near).</summary>
     public static void DepthTestNearerOnly(bool nearerOnly) => glDepthFunc(nearerOnly ? DepthLess : DepthLessOrEqual);
+
+    /// <summary>The driver's name for its renderer, or "" when it gives none.</summary>
+    public static string RendererName() => Marshal.PtrToStringUTF8((nint)glGetString(RendererString)) ?? "";
+
+    /// <summary>The most anisotropic filtering the driver allows; 1 where it has none (the query then fails and leaves 1).</summary>
+    public static float MaxAnisotropy()
+    {
+        float max = 1f;
+        glGetFloatv(MaxTextureMaxAnisotropy, &max);
+        while (glGetError() != 0)
+        {
+            // An unknown query leaves an error behind; clear it so the library does not report it later.
+        }
+
+        return Math.Max(1f, max);
+    }
+
+    /// <summary>Sets the anisotropic filtering of a texture, binding it for the call.</summary>
+    public static void SetAnisotropy(uint texture, float level)
+    {
+        glBindTexture(Texture2D, texture);
+        glTexParameterf(Texture2D, TextureMaxAnisotropy, level);
+        glBindTexture(Texture2D, 0);
+    }
 
     /// <summary>Makes one query name per slot; false (and nothing made) where the driver has none.</summary>
     public static bool TryGenQueries(uint[] names)
@@ -61,6 +89,21 @@ internal static unsafe partial class NativeGl
 
     [LibraryImport("libGL.so.1")]
     private static partial void glColorMask(byte red, byte green, byte blue, byte alpha);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial byte* glGetString(uint name);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glGetFloatv(uint name, float* value);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial uint glGetError();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBindTexture(uint target, uint texture);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexParameterf(uint target, uint name, float value);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glDepthRange(double near, double far);
