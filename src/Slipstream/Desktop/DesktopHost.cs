@@ -46,7 +46,7 @@ public static class DesktopHost
             Raylib.SetWindowMinSize(160, 90);
             Raylib.SetTargetFPS(options.Uncapped ? 0 : options.Fps);
             renderer = new SceneRenderer(log);
-            var loop = new FrameLoop(options, world, device, renderer, sound, driver);
+            var loop = new FrameLoop(options, world, device, renderer, sound, driver, WantsMultisampling(options) ? new MultisampleTarget(log.Warn) : null);
             loop.UpdateScreenSize();
             launch.LoadStartScene();
             loop.Run();
@@ -75,10 +75,9 @@ public static class DesktopHost
     }
 
     /// <summary>
-    /// Opens the window. Multisampling smooths every edge but costs a software renderer more than half its
-    /// frame rate, so unless the player chose (<c>--msaa</c> / <c>--no-msaa</c>) it is on only where the
-    /// renderer is a graphics card's: the window is opened plain, the renderer read, and opened again with
-    /// 4× multisampling when it is hardware.
+    /// Opens the window, multisampled when the player asked for it (<c>--msaa</c>). Multisampling smooths
+    /// every edge but costs a software renderer more than half its frame rate; unless the player chose,
+    /// it is switched on later, for a graphics card's renderer only (see <see cref="WantsMultisampling"/>).
     /// </summary>
     private static bool OpenWindow(HostOptions options, GameLog log)
     {
@@ -88,16 +87,13 @@ public static class DesktopHost
         }
 
         string renderer = GraphicsDriver.RendererName();
-        bool software = GraphicsDriver.IsSoftware(renderer);
-        log.Info($"Graphics: {renderer} ({(software ? "software" : "hardware")} renderer, anisotropic filtering up to {GraphicsDriver.MaxAnisotropy:0}×).");
-        if (options.Msaa || options.NoMsaa || software)
-        {
-            return true;
-        }
-
-        Raylib.CloseWindow();
-        return Open(msaa: true, log);
+        log.Info($"Graphics: {renderer} ({(GraphicsDriver.IsSoftware(renderer) ? "software" : "hardware")} renderer, anisotropic filtering up to {GraphicsDriver.MaxAnisotropy:0}×).");
+        return true;
     }
+
+    /// <summary>Whether the frame loop should draw into a multisampled picture: by default on a hardware renderer.</summary>
+    private static bool WantsMultisampling(HostOptions options) =>
+        !options.Msaa && !options.NoMsaa && !GraphicsDriver.IsSoftware(GraphicsDriver.RendererName());
 
     /// <summary>Opens the window, with 4× multisampling if wanted and the driver allows it.</summary>
     private static bool Open(bool msaa, GameLog log)

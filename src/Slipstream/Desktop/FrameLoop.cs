@@ -29,14 +29,16 @@ internal sealed class FrameLoop
     private readonly FrameStats _draws = new();
     private readonly LoadTimer _loads = new();
     private readonly SampleCounter? _samples;
+    private readonly MultisampleTarget? _multisample;
     private int _windowedWidth = DesktopHost.StartWidth;
     private int _windowedHeight = DesktopHost.StartHeight;
     private double _wallSeconds;
     private double _loopCpuMs;
     private double _processCpuMs;
 
-    public FrameLoop(HostOptions options, World world, DesktopDeviceBackend device, SceneRenderer renderer, RaylibAudioOutput? sound, IDriver? driver)
+    public FrameLoop(HostOptions options, World world, DesktopDeviceBackend device, SceneRenderer renderer, RaylibAudioOutput? sound, IDriver? driver, MultisampleTarget? multisample)
     {
+        _multisample = multisample;
         _options = options;
         _world = world;
         _device = device;
@@ -87,12 +89,18 @@ internal sealed class FrameLoop
             _sound?.Update();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
+            bool multisampled = _multisample?.Begin(_world.ScreenWidth, _world.ScreenHeight) == true;
             _samples?.BeginFrame();
             _renderer.Draw(_world);
             _adPainter.Paint(_world, _renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
             long present = DrawProfile.Now();
             Rlgl.DrawRenderBatchActive();
             _samples?.EndFrame();
+            if (multisampled)
+            {
+                _multisample?.End();
+            }
+
             Raylib.EndDrawing();
             _renderer.Profile.Add(DrawProfile.Section.Present, present);
             _renderer.Profile.EndFrame();
@@ -109,6 +117,7 @@ internal sealed class FrameLoop
         _loopCpuMs = ThreadCpuClock.Milliseconds() - cpuAtStart;
         _processCpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processCpuAtStart).TotalMilliseconds;
         _samples?.Dispose();
+        _multisample?.Dispose();
     }
 
     /// <summary>The window's drawable size, never below one pixel (a minimised window reports nothing).</summary>
