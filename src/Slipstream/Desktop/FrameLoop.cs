@@ -134,6 +134,7 @@ internal sealed class FrameLoop
         .Add("frameMsP99", _draws.UpdateMsPercentile(99))
         .Add("frameMsMax", _draws.UpdateMsMax)
         .Add("drawAllocatedBytesPerFrame", _draws.AllocatedBytesPerFrame)
+        .Add("drawAllocatingFrames", _draws.AllocatingFramesAfterWarmup)
         .Add("loopCpuMsPerFrame", _draws.Frames > 0 ? _loopCpuMs / _draws.Frames : 0)
         .Add("processCpuMsPerFrame", _draws.Frames > 0 ? _processCpuMs / _draws.Frames : 0)
         .AddDrawProfile(_renderer.Profile)
