@@ -87,8 +87,8 @@ internal sealed class CameraPass
 
         // Nearest first: what is hidden behind a car or a building then fails the depth test before it is
         // shaded, which is most of a software renderer's work.
-        _opaque.AsSpan(0, OpaqueCount).Sort(PassItem.NearFirst);
-        _layered.AsSpan(0, LayeredCount).Sort(PassItem.FarFirst);
+        PassItemSort.NearFirst(_opaque.AsSpan(0, OpaqueCount));
+        PassItemSort.FarFirst(_layered.AsSpan(0, LayeredCount));
         return culled;
     }
 

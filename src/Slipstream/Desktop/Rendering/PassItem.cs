@@ -11,24 +11,15 @@ internal enum PassItemKind
 /// <summary>One thing a camera draws, with its distance along the camera's view.</summary>
 internal readonly record struct PassItem(float Depth, int Index, PassItemKind Kind)
 {
-    /// <summary>Nearest first, ties in the world's order. Made once: sorting must not allocate.</summary>
-    public static readonly Comparison<PassItem> NearFirst = CompareNearFirst;
-
-    /// <summary>
-    /// Farthest first; at one depth an opaque surface goes under a see-through one, and a surface under the
-    /// label or bar drawn on it. Made once: sorting must not allocate.
-    /// </summary>
-    public static readonly Comparison<PassItem> FarFirst = CompareFarFirst;
-
-    public bool IsMesh => Kind != PassItemKind.Overlay;
-
-    private static int CompareNearFirst(PassItem a, PassItem b)
+    /// <summary>Nearest first, ties in the world's order.</summary>
+    public static int CompareNearFirst(PassItem a, PassItem b)
     {
         int byDepth = a.Depth.CompareTo(b.Depth);
         return byDepth != 0 ? byDepth : a.Index.CompareTo(b.Index);
     }
 
-    private static int CompareFarFirst(PassItem a, PassItem b)
+    /// <summary>Farthest first; at one depth an opaque surface goes under a see-through one, and a surface under the label or bar drawn on it.</summary>
+    public static int CompareFarFirst(PassItem a, PassItem b)
     {
         int byDepth = b.Depth.CompareTo(a.Depth);
         if (byDepth != 0)

@@ -42,8 +42,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GameFont _regular;
     private readonly GameFont _bold;
     private readonly Texture2D _white;
-    private TransparentItem[] _transparent = new TransparentItem[128];
-    private OpaqueItem[] _opaque = new OpaqueItem[256];
     private RlMaterial _material;
     private bool _materialLoaded;
     private long _frame;
@@ -421,26 +419,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void AddOpaque(ref int count, in OpaqueItem item)
-    {
-        if (count == _opaque.Length)
-        {
-            Array.Resize(ref _opaque, _opaque.Length * 2);
-        }
-
-        _opaque[count++] = item;
-    }
-
-    private void AddTransparent(ref int count, in TransparentItem item)
-    {
-        if (count == _transparent.Length)
-        {
-            Array.Resize(ref _transparent, _transparent.Length * 2);
-        }
-
-        _transparent[count++] = item;
-    }
-
     private void DrawMesh(in MeshItem item)
     {
         var r = item.Renderer;
@@ -506,39 +484,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _lights.Forget();
-    }
-
-    private readonly record struct OpaqueItem(float Depth, int Index)
-    {
-        /// <summary>Nearest first, ties in the world's order. Made once: sorting must not allocate.</summary>
-        public static readonly Comparison<OpaqueItem> NearFirst = Compare;
-
-        private static int Compare(OpaqueItem a, OpaqueItem b)
-        {
-            int byDepth = a.Depth.CompareTo(b.Depth);
-            return byDepth != 0 ? byDepth : a.Index.CompareTo(b.Index);
-        }
-    }
-
-    private readonly record struct TransparentItem(float Depth, int Index, bool IsMesh)
-    {
-        /// <summary>Farthest first; at one depth a surface goes under the label or bar drawn on it. Made once: sorting must not allocate.</summary>
-        public static readonly Comparison<TransparentItem> FarFirst = Compare;
-
-        private static int Compare(TransparentItem a, TransparentItem b)
-        {
-            int byDepth = b.Depth.CompareTo(a.Depth);
-            if (byDepth != 0)
-            {
-                return byDepth;
-            }
-
-            if (a.IsMesh != b.IsMesh)
-            {
-                return a.IsMesh ? -1 : 1;
-            }
-
-            return a.Index.CompareTo(b.Index);
-        }
     }
 }
