@@ -39,7 +39,8 @@ public class PassItemSortTests
         var items = new PassItem[200];
         for (int i = 0; i < items.Length; i++)
         {
-            items[i] = new PassItem((i * 37) % 91, i, PassItemKind.TransparentMesh);
+            // Few depths and mixed kinds: ties are what once allocated.
+            items[i] = new PassItem(i % 5, i, (PassItemKind)(i % 3));
         }
 
         PassItemSort.FarFirst(items);

@@ -27,6 +27,7 @@ internal readonly record struct PassItem(float Depth, int Index, PassItemKind Ki
             return byDepth;
         }
 
-        return a.Kind != b.Kind ? a.Kind.CompareTo(b.Kind) : a.Index.CompareTo(b.Index);
+        // By number: an enum's own CompareTo boxes both sides, garbage on every tie of every frame.
+        return a.Kind != b.Kind ? ((int)a.Kind).CompareTo((int)b.Kind) : a.Index.CompareTo(b.Index);
     }
 }
