@@ -51,6 +51,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer(GameLog log)
     {
+        BuiltinShapes.Prepare();
         _meshes = new ResourceCache<EngineMesh, GpuMesh>(static m => new GpuMesh(m.Shape == MeshShape.Custom ? m : BuiltinShapes.For(m.Shape)));
         _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t));
         _labels = new ResourceCache<TextLabel, LabelMesh>(static _ => new LabelMesh());
