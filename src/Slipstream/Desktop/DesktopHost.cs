@@ -36,8 +36,6 @@ public static class DesktopHost
             return 1;
         }
 
-        ArtWarmup.StartInBackground(log);
-
         SceneRenderer? renderer = null;
         try
         {
@@ -46,7 +44,8 @@ public static class DesktopHost
             Raylib.SetWindowMinSize(160, 90);
             Raylib.SetTargetFPS(options.Uncapped ? 0 : options.Fps);
             renderer = new SceneRenderer(log);
-            var loop = new FrameLoop(options, world, device, renderer, sound, driver, WantsMultisampling(options) ? new MultisampleTarget(log.Warn) : null);
+            var loop = new FrameLoop(options, world, device, renderer, sound, driver, WantsMultisampling(options) ? new MultisampleTarget(log.Warn) : null,
+                afterFirstFrame: () => ArtWarmup.StartInBackground(log));
             loop.UpdateScreenSize();
             launch.LoadStartScene();
             loop.Run();

@@ -30,15 +30,18 @@ internal sealed class FrameLoop
     private readonly LoadTimer _loads = new();
     private readonly SampleCounter? _samples;
     private readonly MultisampleTarget? _multisample;
+    private readonly Action? _afterFirstFrame;
     private int _windowedWidth = DesktopHost.StartWidth;
     private int _windowedHeight = DesktopHost.StartHeight;
     private double _wallSeconds;
     private double _loopCpuMs;
     private double _processCpuMs;
+    private int _gen2OutsideLoads;
 
-    public FrameLoop(HostOptions options, World world, DesktopDeviceBackend device, SceneRenderer renderer, RaylibAudioOutput? sound, IDriver? driver, MultisampleTarget? multisample)
+    public FrameLoop(HostOptions options, World world, DesktopDeviceBackend device, SceneRenderer renderer, RaylibAudioOutput? sound, IDriver? driver, MultisampleTarget? multisample, Action? afterFirstFrame)
     {
         _multisample = multisample;
+        _afterFirstFrame = afterFirstFrame;
         _options = options;
         _world = world;
         _device = device;
@@ -63,8 +66,11 @@ internal sealed class FrameLoop
         long started = Stopwatch.GetTimestamp();
         long last = started;
         bool done = false;
+        int gen2 = GC.CollectionCount(2);
         while (!done && !Raylib.WindowShouldClose())
         {
+            // A full collection is only excused while a scene loads (or the game starts).
+            bool loading = _loads.Loading;
             long now = Stopwatch.GetTimestamp();
             double real = (double)(now - last) / Stopwatch.Frequency;
             last = now;
@@ -111,6 +117,17 @@ internal sealed class FrameLoop
             }
 
             _draws.Record(Stopwatch.GetTimestamp() - now, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            int gen2Now = GC.CollectionCount(2);
+            if (!loading && !_loads.Loading)
+            {
+                _gen2OutsideLoads += gen2Now - gen2;
+            }
+
+            gen2 = gen2Now;
+            if (_draws.Frames == 1)
+            {
+                _afterFirstFrame?.Invoke();
+            }
         }
 
         _wallSeconds = (double)(Stopwatch.GetTimestamp() - started) / Stopwatch.Frequency;
@@ -140,6 +157,7 @@ internal sealed class FrameLoop
         .AddDrawProfile(_renderer.Profile)
         .Add("samplesPerFrame", _samples?.PerFrame ?? 0)
         .Add("screensPerFrame", _samples is { PerFrame: > 0 } ? _samples.PerFrame / ((double)_world.ScreenWidth * _world.ScreenHeight) : 0)
+        .Add("gen2OutsideLoads", _gen2OutsideLoads)
         .Add("firstFrameMs", _loads.FirstFrameMs)
         .Add("slowestLoadMs", _loads.SlowestLoadMs)
         .Add("slowestLoadScene", _loads.SlowestLoadScene);
