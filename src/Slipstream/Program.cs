@@ -39,6 +39,11 @@ public static class Program
             return BadUsage($"--settings: there is no file '{settings}'.");
         }
 
+        if (options.PrefsPath is { } prefs && NamesAFolder(prefs))
+        {
+            return BadUsage($"--prefs: '{prefs}' is a folder; give the path of the preference file itself, such as '{Path.Combine(prefs, Engine.FilePreferenceStore.FileName)}'.");
+        }
+
         // The script is read whole before anything is written: a bad one leaves no trace but its messages.
         GameScript? script = null;
         if (options.ScriptPath is { } scriptPath)
@@ -80,6 +85,9 @@ public static class Program
 
         return DesktopHost.Run(options, config, driver);
     }
+
+    private static bool NamesAFolder(string path) =>
+        Directory.Exists(path) || Path.EndsInDirectorySeparator(path) || Path.GetFileName(path) is "." or "..";
 
     private static int Refuse(IReadOnlyList<string> errors)
     {

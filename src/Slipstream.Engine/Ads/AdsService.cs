@@ -5,9 +5,10 @@ namespace Slipstream.Engine;
 /// <summary>
 /// Offline house ads standing in for an ads network; nothing is sent anywhere. A request loads after
 /// <see cref="GameSettings.AdLoadSeconds"/> of unscaled time with the chance <see cref="GameSettings.AdFillRate"/>
-/// (a failed request simply never loads). A shown ad takes the screen as an overlay the host draws from
-/// <see cref="Overlay"/>; while it is up the game does not advance. Reward and closed events are raised
-/// on the main thread at the start of the next game frame, in the order they happened.
+/// (a failed request takes as long, then ends without loading). A shown ad takes the screen as an
+/// overlay the host draws from <see cref="Overlay"/>; while it is up the game does not advance. Reward
+/// and closed events are raised on the main thread at the start of the next game frame, in the order
+/// they happened.
 /// </summary>
 public sealed class AdsService
 {
@@ -78,10 +79,8 @@ public sealed class AdsService
         }
 
         bool fills = _fillRandom.NextDouble() < Math.Clamp(_settings.AdFillRate, 0f, 1f);
-        if (fills)
-        {
-            _loading.Add(new PendingLoad(ad, _world.Time.UnscaledTime + Math.Max(0f, _settings.AdLoadSeconds)));
-        }
+        ad.Loading = true;
+        _loading.Add(new PendingLoad(ad, _world.Time.UnscaledTime + Math.Max(0f, _settings.AdLoadSeconds), fills));
     }
 
     internal void Show(Advertisement ad)
@@ -152,7 +151,8 @@ public sealed class AdsService
             var p = _loading[i];
             if (now + Epsilon >= p.ReadyAt)
             {
-                p.Ad.Loaded = true;
+                p.Ad.Loaded = p.Fills;
+                p.Ad.Loading = false;
             }
             else
             {
@@ -219,5 +219,5 @@ public sealed class AdsService
 
     private readonly record struct AdEvent(AdEventKind Kind, Advertisement? Ad, Action? Callback);
 
-    private readonly record struct PendingLoad(Advertisement Ad, double ReadyAt);
+    private readonly record struct PendingLoad(Advertisement Ad, double ReadyAt, bool Fills);
 }

@@ -23,8 +23,13 @@ public abstract class Advertisement
 
     internal bool Loaded { get; set; }
 
+    internal bool Loading { get; set; }
+
     /// <summary>True once loaded; false from the moment it is shown.</summary>
     public bool IsLoaded() => Loaded;
+
+    /// <summary>A request is on its way: neither loaded nor failed yet. A request that fails ends without loading.</summary>
+    public bool IsLoading() => Loading;
 
     public void LoadAd(AdRequest request) => Service.BeginLoad(this, request);
 

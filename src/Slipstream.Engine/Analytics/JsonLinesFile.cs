@@ -6,7 +6,7 @@ namespace Slipstream.Engine;
 /// <summary>
 /// A local JSON-lines file of timestamped events, one object per line, appended as they happen. The
 /// lines are also kept in memory (the most recent ones), which is all there is when no folder is given.
-/// A file that cannot be written costs one warning; the game goes on and later lines are tried again.
+/// A file that cannot be written is reported once for its folder; the game goes on and later lines are tried again.
 /// </summary>
 internal sealed class JsonLinesFile
 {
@@ -26,6 +26,8 @@ internal sealed class JsonLinesFile
     public string? FilePath { get; }
 
     public IReadOnlyList<string> Lines => _lines;
+
+    private string Folder => Path.GetDirectoryName(FilePath) ?? "";
 
     /// <summary>Writes <c>{"t":"&lt;UTC time&gt;","event":"&lt;name&gt;"}</c>, with one more text field when given.</summary>
     public void Append(string eventName, string? field = null, string? fieldValue = null)
@@ -63,16 +65,20 @@ internal sealed class JsonLinesFile
 
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Directory.CreateDirectory(Folder);
             File.AppendAllText(FilePath, line + "\n");
-            _faultReported = false;
+            if (_faultReported)
+            {
+                _faultReported = false;
+                _log.FolderFaults.Recovered(Folder);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             if (!_faultReported)
             {
                 _faultReported = true;
-                _log.Warn($"Could not write to '{FilePath}': {ex.Message} The game goes on; these records stay in memory only.");
+                _log.FolderFaults.Report(Folder, ex, $"Records are not written to '{FilePath}': they stay in memory only.");
             }
         }
     }

@@ -19,11 +19,19 @@ public sealed class GameLog
     private readonly List<Action<LogLevel, string>> _sinks = new();
     private readonly Lock _gate = new();
 
+    public GameLog()
+    {
+        FolderFaults = new FolderFaults(this);
+    }
+
     public IReadOnlyList<string> Recent => _recent;
 
     public int WarningCount { get; private set; }
 
     public int ErrorCount { get; private set; }
+
+    /// <summary>Where the game's writers report a folder they cannot write in, so the fault is told once.</summary>
+    public FolderFaults FolderFaults { get; }
 
     public void AddSink(Action<LogLevel, string> sink) => _sinks.Add(sink);
 

@@ -75,6 +75,9 @@ public sealed class SceneObject
     /// <summary>Visibility bookkeeping: some camera has seen the object since it last left view.</summary>
     internal bool SeenByCamera;
 
+    /// <summary>Some camera saw the object at the last visibility check (judged only for objects that listen for leaving view).</summary>
+    public bool InView => SeenByCamera;
+
     /// <summary>Visibility bookkeeping: the pass of the visibility check that last judged this object.</summary>
     internal int VisibilityPass;
 

@@ -11,11 +11,14 @@ namespace Slipstream.Engine;
 /// "prefs.txt.bak".
 /// </summary>
 /// <remarks>
-/// Nothing here throws to the game. A damaged file (cut short, empty, noise, values of the wrong shape,
-/// too large) keeps every line that can still be read, is moved aside as "prefs.txt.corrupt-&lt;UTC time&gt;"
-/// and costs one warning; if nothing in it can be read and the backup is sound, the backup is used. A
-/// folder that cannot be written costs one warning: the game goes on from memory, and the next save that
-/// works writes everything.
+/// Nothing here throws to the game. A damaged file (cut short, empty, noise, values of the wrong shape, a
+/// float that is not a finite number, a key on two lines, too large) keeps every line that can still be
+/// read, is moved aside as "prefs.txt.corrupt-&lt;UTC time&gt;" and costs one warning; if nothing in it can
+/// be read and the backup is sound, the backup is used. A folder that cannot be written costs one warning
+/// for the folder (see <see cref="FolderFaults"/>): the game goes on from memory, and the next save that
+/// works writes everything. A folder, named pipe or device in the file's place is never opened, moved or
+/// replaced: one warning, and the game runs from memory. A temporary file an unfinished save left behind
+/// is removed at start and never read.
 /// </remarks>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
@@ -28,28 +31,40 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly GameLog _log;
     private readonly Func<DateTime> _utcNow;
+    private readonly IReadOnlySet<string> _floatKeys;
 
     // The file on disk is one this store read whole or wrote itself, so it may become the backup.
     private bool _fileIsGood;
+
+    // Something other than a file stands in the file's place: nothing is read from it or written over it.
+    private bool _refused;
     private bool _saveFaultReported;
     private bool _backupFaultReported;
 
-    public FilePreferenceStore(string filePath, GameLog log)
-        : this(filePath, log, static () => DateTime.UtcNow)
+    /// <param name="floatKeys">
+    /// The keys the game reads as floats (every other key is a whole number): when a damaged file holds a
+    /// key on lines of both types, the line of the key's own type is kept.
+    /// </param>
+    public FilePreferenceStore(string filePath, GameLog log, IReadOnlySet<string>? floatKeys = null)
+        : this(filePath, log, static () => DateTime.UtcNow, floatKeys)
     {
     }
 
-    internal FilePreferenceStore(string filePath, GameLog log, Func<DateTime> utcNow)
+    internal FilePreferenceStore(string filePath, GameLog log, Func<DateTime> utcNow, IReadOnlySet<string>? floatKeys = null)
     {
         FilePath = Path.GetFullPath(filePath);
         _log = log;
         _utcNow = utcNow;
+        _floatKeys = floatKeys ?? new HashSet<string>();
+        RemoveLeftoverTemp();
         Load();
     }
 
     public string FilePath { get; }
 
     public string BackupPath => FilePath + ".bak";
+
+    private string Folder => Path.GetDirectoryName(FilePath) ?? FilePath;
 
     internal string TempPath => FilePath + ".tmp";
 
@@ -92,13 +107,15 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private bool Save(bool warnOnFault = true)
     {
-        string? folder = Path.GetDirectoryName(FilePath);
+        if (_refused)
+        {
+            HasUnsavedChanges = true;
+            return false;
+        }
+
         try
         {
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
+            Directory.CreateDirectory(Folder);
 
             byte[] bytes = Utf8.GetBytes(PreferenceFileFormat.Write(_values));
             using (var tmp = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -112,11 +129,13 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
         catch (Exception ex) when (IsFileFault(ex))
         {
+            // A full disk leaves a part-written temporary file: it is of no use, so it goes at once.
+            TryDelete(TempPath);
             HasUnsavedChanges = true;
             if (warnOnFault && !_saveFaultReported)
             {
                 _saveFaultReported = true;
-                _log.Warn($"Could not save preferences to '{FilePath}': {ex.Message} The game goes on with them in memory and saves them with the next write that works.");
+                _log.FolderFaults.Report(Folder, ex, $"Preferences are not saved to '{FilePath}': the game keeps them in memory and saves them with the next write that works.");
             }
 
             return false;
@@ -127,6 +146,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         if (_saveFaultReported)
         {
             _saveFaultReported = false;
+            _log.FolderFaults.Recovered(Folder);
             _log.Info($"Preferences are saved to '{FilePath}' again.");
         }
 
@@ -157,7 +177,15 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private void Load()
     {
-        var main = ReadFile(FilePath, out bool exists, out string? readFault);
+        var kind = FileKinds.Of(FilePath);
+        if (kind is not (FileKind.Regular or FileKind.Missing))
+        {
+            _refused = true;
+            _log.Warn($"The preference file '{FilePath}' is {FileKinds.Describe(kind)}, not a file: the game leaves it as it is, starts with no saved values and keeps this run's preferences in memory only.");
+            return;
+        }
+
+        var main = ReadFile(FilePath, _floatKeys, out bool exists, out string? readFault);
         if (!exists)
         {
             return;
@@ -175,7 +203,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         string from = $"kept {Values(CountOf(main))} that could be read";
         if (main is null || main.Entries.Count == 0)
         {
-            var backup = ReadFile(BackupPath, out _, out _);
+            var backup = FileKinds.Of(BackupPath) == FileKind.Regular ? ReadFile(BackupPath, _floatKeys, out _, out _) : null;
             if (backup is not null && backup.IsClean)
             {
                 source = backup;
@@ -198,8 +226,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             message.Append($"the damaged file could not be moved aside ({moveFault}), so the game goes on from memory until the file can be written.");
 
-            // This warning already says that saving is in trouble.
+            // This warning already says that saving is in trouble, for the whole folder.
             _saveFaultReported = true;
+            _log.FolderFaults.MarkTold(Folder);
             HasUnsavedChanges = true;
         }
         else
@@ -211,6 +240,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             {
                 message.Append(" The recovered values could not be written yet; the game goes on from memory.");
                 _saveFaultReported = true;
+                _log.FolderFaults.MarkTold(Folder);
             }
         }
 
@@ -247,7 +277,41 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
     }
 
-    private static PreferenceFileContents? ReadFile(string path, out bool exists, out string? fault)
+    /// <summary>
+    /// Removes the temporary file of a save that never finished (a kill, a full disk): it is never read
+    /// as the preferences, and the next save makes its own.
+    /// </summary>
+    private void RemoveLeftoverTemp()
+    {
+        if (FileKinds.Of(TempPath) is FileKind.Missing or FileKind.Folder)
+        {
+            return;
+        }
+
+        try
+        {
+            File.Delete(TempPath);
+        }
+        catch (Exception ex) when (IsFileFault(ex))
+        {
+            // The folder cannot be written: the next save says so, for the folder.
+            _log.Info($"The temporary file '{TempPath}' of an unfinished save could not be removed: {ex.Message}");
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (IsFileFault(ex))
+        {
+            // Whatever stopped the save stops this too; the next start tries again.
+        }
+    }
+
+    private static PreferenceFileContents? ReadFile(string path, IReadOnlySet<string> floatKeys, out bool exists, out string? fault)
     {
         exists = true;
         fault = null;
@@ -259,7 +323,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
             stream.ReadExactly(bytes);
 
             // Bad byte sequences decode to replacement characters, which mark their lines as damaged.
-            return PreferenceFileFormat.Parse(Utf8.GetString(bytes), cutAtCap: length > MaxFileBytes);
+            return PreferenceFileFormat.Parse(Utf8.GetString(bytes), cutAtCap: length > MaxFileBytes, floatKeys);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -8,6 +8,12 @@ internal sealed class PreferenceFileContents
     /// <summary>Lines that were there but could not be read as a preference.</summary>
     public int DamagedLines { get; set; }
 
+    /// <summary>Float lines whose value is NaN or an infinity.</summary>
+    public int NotFiniteLines { get; set; }
+
+    /// <summary>Keys that stand on more than one line.</summary>
+    public SortedSet<string> RepeatedKeys { get; } = new(StringComparer.Ordinal);
+
     public bool HasHeader { get; set; }
 
     /// <summary>The end line was the last thing in the file, so nothing was cut off.</summary>
@@ -18,7 +24,7 @@ internal sealed class PreferenceFileContents
 
     public bool IsEmpty { get; set; }
 
-    public bool IsClean => !IsEmpty && !Oversized && HasHeader && HasEnd && DamagedLines == 0;
+    public bool IsClean => !IsEmpty && !Oversized && HasHeader && HasEnd && DamagedLines == 0 && NotFiniteLines == 0 && RepeatedKeys.Count == 0;
 
     /// <summary>The damage in a few words, for the one warning the store logs.</summary>
     public string DescribeDamage()
@@ -44,6 +50,16 @@ internal sealed class PreferenceFileContents
             parts.Add(DamagedLines == 1 ? "1 line could not be read" : $"{DamagedLines} lines could not be read");
         }
 
+        if (NotFiniteLines > 0)
+        {
+            parts.Add(NotFiniteLines == 1 ? "1 float is not a finite number" : $"{NotFiniteLines} floats are not finite numbers");
+        }
+
+        if (RepeatedKeys.Count > 0)
+        {
+            parts.Add($"{Quoted(RepeatedKeys)} {(RepeatedKeys.Count == 1 ? "stands" : "stand")} on more than one line, and the last line of the type the game reads is kept");
+        }
+
         if (!HasEnd && !Oversized)
         {
             parts.Add("it was cut short");
@@ -51,4 +67,6 @@ internal sealed class PreferenceFileContents
 
         return string.Join(", ", parts);
     }
+
+    private static string Quoted(IEnumerable<string> keys) => string.Join(", ", keys.Select(static k => $"'{k}'"));
 }

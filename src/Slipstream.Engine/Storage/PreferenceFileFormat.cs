@@ -16,6 +16,7 @@ internal static class PreferenceFileFormat
     public const string End = "end";
     private const string IntType = "int";
     private const string FloatType = "float";
+    private const char ByteOrderMark = '\ufeff';
 
     public static string Write(IReadOnlyDictionary<string, PreferenceValue> entries)
     {
@@ -39,10 +40,21 @@ internal static class PreferenceFileFormat
         return sb.ToString();
     }
 
-    /// <summary>Reads every line that can be read; <paramref name="cutAtCap"/> says the text is only the file's start.</summary>
-    public static PreferenceFileContents Parse(string text, bool cutAtCap)
+    /// <summary>
+    /// Reads every line that can be read; <paramref name="cutAtCap"/> says the text is only the file's start.
+    /// Line ends may be CRLF and the text may start with a byte-order mark (a file copied from another
+    /// system is the same file). A key on more than one line is damage: the last of its lines wins, but
+    /// when its lines differ in type the last line of the type the game reads it as wins (a float for the
+    /// keys in <paramref name="floatKeys"/>, a whole number for every other key).
+    /// </summary>
+    public static PreferenceFileContents Parse(string text, bool cutAtCap, IReadOnlySet<string> floatKeys)
     {
         var result = new PreferenceFileContents { Oversized = cutAtCap };
+        if (text.Length > 0 && text[0] == ByteOrderMark)
+        {
+            text = text[1..];
+        }
+
         if (text.Length == 0)
         {
             result.IsEmpty = !cutAtCap;
@@ -60,7 +72,7 @@ internal static class PreferenceFileFormat
 
         for (int i = 0; i < complete; i++)
         {
-            string line = lines[i];
+            string line = lines[i].EndsWith('\r') ? lines[i][..^1] : lines[i];
             if (i == 0 && line == Header)
             {
                 result.HasHeader = true;
@@ -73,17 +85,39 @@ internal static class PreferenceFileFormat
                 continue;
             }
 
-            if (TryParseEntry(line, out var key, out var value))
+            if (!TryParseEntry(line, out var key, out var value))
             {
-                result.Entries[key] = value;
+                result.DamagedLines++;
+                continue;
+            }
+
+            if (!value.IsFloat || float.IsFinite(value.FloatValue))
+            {
+                Add(result, key, value, floatKeys);
             }
             else
             {
-                result.DamagedLines++;
+                // NaN would make every comparison with a stored float false for good.
+                result.NotFiniteLines++;
             }
         }
 
         return result;
+    }
+
+    private static void Add(PreferenceFileContents result, string key, PreferenceValue value, IReadOnlySet<string> floatKeys)
+    {
+        if (result.Entries.TryGetValue(key, out var earlier))
+        {
+            result.RepeatedKeys.Add(key);
+            bool ownType = value.IsFloat == floatKeys.Contains(key);
+            if (earlier.IsFloat != value.IsFloat && !ownType)
+            {
+                return;
+            }
+        }
+
+        result.Entries[key] = value;
     }
 
     private static bool TryParseEntry(string line, out string key, out PreferenceValue value)

@@ -32,13 +32,30 @@ public sealed class AdsManager : Component
         rewardedAd.LoadAd(new AdRequest.Builder().Build());
     }
 
-    /// <summary>Hands out the rewarded video prepared so far and starts preparing the next one.</summary>
-    public RewardedAd GetRewardedAd()
+    /// <summary>
+    /// Hands out the rewarded video once it has loaded, and starts preparing the next one. Until then it
+    /// hands out nothing and keeps the request on its way (a player pressing faster than a video loads
+    /// still gets one); only a request that failed is made again.
+    /// </summary>
+    public RewardedAd? GetRewardedAd()
     {
-        var current = rewardedAd!;
-        RequestRewardedAd();
-        return current;
+        var current = rewardedAd;
+        if (current is not null && current.IsLoaded())
+        {
+            RequestRewardedAd();
+            return current;
+        }
+
+        if (current is null || !current.IsLoading())
+        {
+            RequestRewardedAd();
+        }
+
+        return null;
     }
+
+    /// <summary>A rewarded video is loaded and would show at once.</summary>
+    public bool RewardedLoaded => rewardedAd is not null && rewardedAd.IsLoaded();
 
     public void RequestInterstitial()
     {

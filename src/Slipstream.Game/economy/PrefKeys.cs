@@ -14,6 +14,9 @@ public static class PrefKeys
     public const string MagnetCount = "MagnetCount";
     public const string RateCount = "RateCount";
 
+    /// <summary>The keys held as floats; the store keeps their float line when a damaged file has both kinds.</summary>
+    public static readonly IReadOnlySet<string> FloatKeys = System.Collections.Frozen.FrozenSet.ToFrozenSet([BestDistance], StringComparer.Ordinal);
+
     /// <summary>Invisibility seconds before any purchase.</summary>
     public const int DefaultInvisibilityTime = 5;
 

@@ -36,8 +36,9 @@ public sealed class TotalCoins : Component
 
         if (Input.GetKeyDown(KeyCode.D))
         {
-            // Left unrefreshed on purpose: the label shows the old balance until the next wallet operation.
-            World.Prefs.DeleteAll();
+            // The balance in memory goes with the store: a stale copy would be written back by the next
+            // advertisement reward, or let the garage sell a bike the wiped wallet cannot pay for.
+            ClearCoins();
         }
     }
 
@@ -56,10 +57,11 @@ public sealed class TotalCoins : Component
         UpdateCoins();
     }
 
-    /// <summary>Takes coins without checking the balance: callers check first.</summary>
+    /// <summary>Takes coins; callers check the price first. The balance never goes below zero.</summary>
     public void deductCoins(int coins)
     {
-        World.Prefs.SetInt(PrefKeys.TotalCoins, World.Prefs.GetInt(PrefKeys.TotalCoins, 0) - coins);
+        int stored = World.Prefs.GetInt(PrefKeys.TotalCoins, 0);
+        World.Prefs.SetInt(PrefKeys.TotalCoins, Math.Max(0, CoinSum.Add(stored, -coins)));
         UpdateCoins();
     }
 

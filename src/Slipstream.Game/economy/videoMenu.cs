@@ -4,8 +4,8 @@ namespace Slipstream.Game;
 
 /// <summary>
 /// The rewarded-video offer: "Yes" plays a rewarded video, and 100 coins follow one second after the
-/// video reports its reward; "No" goes back to the store. The rating prompt carries one too, for its
-/// "rateapp" and "cancelrate" buttons.
+/// video reports its reward; "No" goes back to the store. While no video has loaded yet, "Yes" says so.
+/// The rating prompt carries one too, for its "rateapp" and "cancelrate" buttons.
 /// </summary>
 public sealed class videoMenu : MenuPanel
 {
@@ -13,7 +13,7 @@ public sealed class videoMenu : MenuPanel
 
     public static videoMenu Instance = null!;
 
-    /// <summary>A notice hidden when a video closes; nothing shows it.</summary>
+    /// <summary>The "no video is ready yet" notice: shown by a "Yes" with no video loaded, hidden once one is.</summary>
     public SceneObject? notvideo;
 
     public Camera? uiCamera;
@@ -38,8 +38,16 @@ public sealed class videoMenu : MenuPanel
 
     protected override void OnUpdate()
     {
+        if (notvideo is { ActiveSelf: true } && adsManager is { IsDestroyed: false, RewardedLoaded: true })
+        {
+            notvideo.SetActive(false);
+        }
+
         PollPointer();
     }
+
+    // The notice belongs to this visit of the panel.
+    protected override void OnDeactivate() => notvideo?.SetActive(false);
 
     protected override void OnGuiEvent(GuiEvent e) => isDrag = e.Type == GuiEventType.MouseDrag;
 
@@ -97,8 +105,9 @@ public sealed class videoMenu : MenuPanel
     }
 
     /// <summary>
-    /// Takes the video prepared so far (the manager starts on the next) and follows it. Every "Yes" follows
-    /// a new video, so one video never pays twice; an unloaded one is simply not shown.
+    /// Takes the loaded video (the manager starts on the next), follows it and shows it. Every video is
+    /// followed once, so one video never pays twice. With none loaded yet the notice says so and the
+    /// request keeps loading.
     /// </summary>
     private void PlayRewardedVideo()
     {
@@ -108,12 +117,16 @@ public sealed class videoMenu : MenuPanel
         }
 
         var ad = adsManager.GetRewardedAd();
+        if (ad is null)
+        {
+            notvideo?.SetActive(true);
+            return;
+        }
+
+        notvideo?.SetActive(false);
         ad.OnUserEarnedReward += HandleRewardBasedVideoRewarded;
         ad.OnAdClosed += HandleRewardBasedVideoClosed;
-        if (ad.IsLoaded())
-        {
-            ad.Show();
-        }
+        ad.Show();
     }
 
     public void HandleRewardBasedVideoRewarded(object? sender, Reward reward) => StartRoutine(DelayRewardingPlayer());
@@ -127,8 +140,7 @@ public sealed class videoMenu : MenuPanel
     public IEnumerator DelayRewardingPlayer()
     {
         yield return Wait.Seconds(1f);
-        VideoMenu?.SetActive(false);
-        storeMenu?.SetActive(true);
+        BackToStore();
         TotalCoins.staticInstance.AddToInMemoryBalance(RewardCoins);
     }
 
@@ -136,6 +148,20 @@ public sealed class videoMenu : MenuPanel
     {
         yield return Wait.Seconds(1f);
         notvideo?.SetActive(false);
+        BackToStore();
+    }
+
+    /// <summary>
+    /// The store comes back only while this offer is still the panel on show: a player who left it in
+    /// that second (to the store and on to the main menu, say) stays where they went.
+    /// </summary>
+    private void BackToStore()
+    {
+        if (!(VideoMenu ?? SceneObject).ActiveInHierarchy)
+        {
+            return;
+        }
+
         VideoMenu?.SetActive(false);
         storeMenu?.SetActive(true);
     }

@@ -6,13 +6,16 @@ namespace Slipstream.Game;
 /// </summary>
 public sealed class InvisibilityController : Component
 {
-    /// <summary>The shield is on; it outlives scene loads.</summary>
+    /// <summary>The shield is on.</summary>
     public static bool invisibility;
 
     public Slider? sl;
     public float invTime;
 
     internal static void ResetStatics() => invisibility = false;
+
+    // Every run starts unshielded, however the last one was left (through the menus mid-shield, say).
+    protected override void OnCreate() => invisibility = false;
 
     protected override void OnFirstFrame()
     {

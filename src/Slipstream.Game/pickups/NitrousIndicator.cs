@@ -3,7 +3,8 @@ namespace Slipstream.Game;
 /// <summary>
 /// The nitrous meter and its rules: the run's stock starts from what the store sold, drains while the
 /// boost burns (the bike's speed factor is then 1.8), and burning stops by itself at one unit or less,
-/// so the last unit is never burnt.
+/// so the last unit is never burnt. The stock is loaded when the run starts; a pause hides the meter and
+/// shows it again, and the tank carries through, with what was burnt and earned.
 /// </summary>
 public sealed class NitrousIndicator : Component
 {
@@ -31,6 +32,9 @@ public sealed class NitrousIndicator : Component
     // The number the label shows, so its string is built only when it changes.
     private int? _shown;
 
+    // The run's stock has been taken from the store: later activations (after a pause) keep the tank.
+    private bool _stockLoaded;
+
     internal static void ResetStatics()
     {
         Static = null!;
@@ -39,7 +43,12 @@ public sealed class NitrousIndicator : Component
 
     protected override void OnActivate()
     {
-        NitrousCount = World.Prefs.GetInt("NitrousCount", 0);
+        if (!_stockLoaded)
+        {
+            _stockLoaded = true;
+            NitrousCount = World.Prefs.GetInt("NitrousCount", 0);
+        }
+
         Static = this;
         UpdateNitrousDisplay();
     }

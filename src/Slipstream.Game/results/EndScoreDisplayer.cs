@@ -125,7 +125,9 @@ public sealed class EndScoreDisplayer : Component
 
             if (World.MainCamera is { } cam)
             {
-                World.Tweens.PunchRotation(cam.SceneObject, new Vector3(0.3f, 0.3f, 0.3f), 0.5f);
+                // The chase camera sets its own orientation every frame: the jolt goes on its pivot.
+                var jolted = cam.GetComponent<BIKECamera>()?.jolt?.Owner ?? cam.SceneObject;
+                World.Tweens.PunchRotation(jolted, new Vector3(0.3f, 0.3f, 0.3f), 0.5f);
             }
 
             prefs.SetFloat(PrefKeys.BestDistance, distance);

@@ -3,6 +3,8 @@ namespace Slipstream.Game;
 /// <summary>
 /// The chase camera on the main camera. It follows the bike's z at one of a few fixed angles (only z:
 /// the camera does not sway with the steering); after the crash it glides forward briefly and halts.
+/// When a ramp lifts the bike it rises with it, gliding after the bike's height, so a levitating bike
+/// keeps its place in the picture at every angle.
 /// </summary>
 public sealed class BIKECamera : Component
 {
@@ -19,6 +21,18 @@ public sealed class BIKECamera : Component
     public float speed = 0.2f;
 
     public int camIndex;
+
+    /// <summary>
+    /// A child pivot that the results jolt on a new best. The follow sets the camera's own orientation
+    /// every frame, so the jolt lives here and its turn is laid over the angle's.
+    /// </summary>
+    public Placement? jolt;
+
+    /// <summary>How quickly the camera catches up with the bike's height: the gap shrinks by e^(-rate·t).</summary>
+    private const float RiseRate = 5f;
+
+    // The bike's height the camera carries on top of the angle's own, gliding after the bike.
+    private float _rise;
 
     internal static void ResetStatics() => Static = null!;
 
@@ -49,12 +63,15 @@ public sealed class BIKECamera : Component
 
         if (camIndex < camRotations.Count)
         {
-            Placement.EulerAngles = camRotations[camIndex];
+            var angle = Angles.Euler(camRotations[camIndex]);
+            Placement.Rotation = jolt is null ? angle : Quaternion.Concatenate(jolt.LocalRotation, angle);
         }
 
         if (!GamePlayController.isGameEnded && targetTrans is not null && !targetTrans.Owner.IsDestroyed)
         {
-            Placement.Position = new Vector3(offset.X, offset.Y, targetTrans.Position.Z + offset.Z);
+            var target = targetTrans.Position;
+            _rise += (target.Y - _rise) * (1f - MathF.Exp(-RiseRate * Time.DeltaTime));
+            Placement.Position = new Vector3(offset.X, offset.Y + _rise, target.Z + offset.Z);
             return;
         }
 

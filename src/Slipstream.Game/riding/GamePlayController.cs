@@ -126,12 +126,14 @@ public sealed class GamePlayController : Component
             return;
         }
 
-        var copy = Spawn(trafficCars[Random.Range(0, trafficCars.Count)]);
+        var template = trafficCars[Random.Range(0, trafficCars.Count)];
 
         // The last lane position is never drawn.
         float x = trafficPositions[Random.Range(0, trafficPositions.Count - 1)];
         float z = BikeZ() + 200f + 10f * Random.Range(18, 20);
-        copy.Placement.Position = new Vector3(x, 0f, z);
+
+        // Made where it belongs, so its own components (the lane keeper) see its lane from its creation.
+        Instantiate(template, new Vector3(x, 0f, z), template.Placement.Rotation);
     }
 
     public void generatePowerups()

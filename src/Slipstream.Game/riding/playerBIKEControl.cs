@@ -85,6 +85,9 @@ public sealed class playerBIKEControl : Component
         FindEffect(Placement);
         isDoubleSpeed = 1f;
 
+        // A new bike starts on the road, even if the last run was left while it levitated.
+        lavitate = false;
+
         var chase = mainCamera?.GetComponent<BIKECamera>();
         if (chase is not null)
         {
@@ -218,7 +221,9 @@ public sealed class playerBIKEControl : Component
 
     protected override void OnContact(Contact contact)
     {
-        if (currentState != playerstates.playerLive || contact.Body.Tag != "trafficCar")
+        // The shield is checked here too: a landing from levitation switches it on and drops the bike in
+        // the same frame, before the bike's collider turns to a trigger, onto whatever rides below.
+        if (currentState != playerstates.playerLive || contact.Body.Tag != "trafficCar" || InvisibilityController.invisibility)
         {
             return;
         }
@@ -251,10 +256,12 @@ public sealed class playerBIKEControl : Component
         sound?.swithAudioSources(sound.BIKECrashSound);
         sound?.boostAudioControl?.Enabled = false;
 
-        // The vehicle that owns the struck collider stops and slews round a little.
+        // The vehicle that owns the struck collider stops and slews a little from its own heading, so
+        // an oncoming one turns by the same angle as one going the bike's way instead of spinning round.
         var struck = contact.SceneObject;
         struck.SendMessage("StopCar");
-        World.Tweens.RotateTo(struck, new Vector3(0f, 25f * Random.Range(-1, 2), 0f), 1f);
+        float heading = struck.Placement.EulerAngles.Y;
+        World.Tweens.RotateTo(struck, new Vector3(0f, heading + 25f * Random.Range(-1, 2), 0f), 1f);
 
         currentState = playerstates.Playerdead;
         if (_box is not null)

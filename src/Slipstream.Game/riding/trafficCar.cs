@@ -12,6 +12,10 @@ public sealed class trafficCar : Component
     public float wheelTurnSpeed;
     public bool justOnce;
 
+    // Dropped out of the picture while still ahead of the bike (below the raised camera of a levitating
+    // bike, say): it is never seen leaving behind, so it goes once the bike has passed it unseen.
+    private bool _unseenAhead;
+
     protected override void OnFirstFrame()
     {
         thisTrans = Placement;
@@ -30,6 +34,16 @@ public sealed class trafficCar : Component
         {
             wheelObjs[i]?.Rotate(Vector3.UnitX, turn, Space.Self);
         }
+
+        if (_unseenAhead && playerBIKEControl.thisPosition.Z > Placement.Position.Z)
+        {
+            // Seen again since, it will leave view behind the bike like any other.
+            _unseenAhead = false;
+            if (!SceneObject.InView)
+            {
+                Destroy(SceneObject, 1f);
+            }
+        }
     }
 
     protected override void OnContact(Contact contact)
@@ -46,6 +60,10 @@ public sealed class trafficCar : Component
         if (playerBIKEControl.thisPosition.Z > Placement.Position.Z)
         {
             Destroy(SceneObject, 1f);
+        }
+        else
+        {
+            _unseenAhead = true;
         }
     }
 

@@ -1,6 +1,7 @@
 using Slipstream.Cli;
 using Slipstream.Demo;
 using Slipstream.Engine;
+using Slipstream.Game;
 using Slipstream.Game.Scenes;
 
 namespace Slipstream.Hosting;
@@ -19,11 +20,11 @@ public sealed class GameLaunch : IDisposable
     {
         Options = options;
         Log = new GameLog();
-        DataFolderPath = EnsureFolder(config.Paths.DataFolder, out string folderProblem);
+        DataFolderPath = EnsureFolder(config.Paths.DataFolder, out var folderFault);
         _sinks.Attach(Log, DataFolderPath);
-        if (folderProblem.Length > 0)
+        if (folderFault is not null)
         {
-            Log.Warn(folderProblem);
+            Log.FolderFaults.Report(config.Paths.DataFolder, folderFault, $"The data folder '{config.Paths.DataFolder}' cannot be made: the log, analytics and usage records stay in memory.");
         }
 
         var settings = config.Settings;
@@ -32,7 +33,7 @@ public sealed class GameLaunch : IDisposable
             settings.DeveloperKeys = true;
         }
 
-        _prefs = new FilePreferenceStore(options.PrefsPath ?? config.Paths.PreferencesFile, Log);
+        _prefs = new FilePreferenceStore(options.PrefsPath ?? config.Paths.PreferencesFile, Log, PrefKeys.FloatKeys);
         World = new World(new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -101,10 +102,10 @@ public sealed class GameLaunch : IDisposable
         _sinks.Dispose();
     }
 
-    /// <summary>The folder, created if missing; null (with the reason) when it cannot be made.</summary>
-    private static string? EnsureFolder(string path, out string problem)
+    /// <summary>The folder, created if missing; null (with the fault) when it cannot be made.</summary>
+    private static string? EnsureFolder(string path, out Exception? fault)
     {
-        problem = "";
+        fault = null;
         try
         {
             Directory.CreateDirectory(path);
@@ -112,7 +113,7 @@ public sealed class GameLaunch : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            problem = $"The data folder '{path}' cannot be created: {ex.Message}";
+            fault = ex;
             return null;
         }
     }

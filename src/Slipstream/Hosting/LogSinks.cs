@@ -12,12 +12,14 @@ public sealed class LogSinks : IDisposable
     public const long MaxLogBytes = 1 << 20;
 
     private StreamWriter? _file;
+    private GameLog? _log;
 
     public string? FilePath { get; private set; }
 
     /// <summary>Sends every line of <paramref name="log"/> to standard error and, if it can be opened, the log file.</summary>
     public void Attach(GameLog log, string? dataFolder)
     {
+        _log = log;
         log.AddSink(ToStandardError);
         if (dataFolder is null)
         {
@@ -38,7 +40,7 @@ public sealed class LogSinks : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Warn($"The log file '{path}' cannot be opened: {ex.Message}");
+            log.FolderFaults.Report(dataFolder, ex, $"The log file '{path}' cannot be opened: the log goes to standard error only.");
         }
     }
 
@@ -71,9 +73,13 @@ public sealed class LogSinks : IDisposable
         }
         catch (IOException ex)
         {
-            // A full disk must not take the game down: stop writing the file and say so once.
+            // A full disk must not take the game down: stop writing the file and say so once, for its
+            // folder. The report comes back here as a log line, and finds the file gone.
             _file = null;
-            Console.Error.WriteLine($"[warn] The log file stopped being written: {ex.Message}");
+            if (_log is not null && FilePath is not null)
+            {
+                _log.FolderFaults.Report(Path.GetDirectoryName(FilePath) ?? FilePath, ex, $"The log file '{FilePath}' stopped being written: the log goes to standard error only.");
+            }
         }
     }
 }

@@ -28,7 +28,7 @@ public static class SummaryFields
 
     /// <summary>
     /// The ride's counters, read from the game's shared statics: the distance in metres, the coins, the
-    /// nitrous units in the tank and the garage's chosen bike.
+    /// nitrous units in the tank, the garage's chosen bike, close calls, pickups and heavy vehicles.
     /// </summary>
     public static void AddRide(RunSummary s) => s
         .Add("distance", GamePlayController.distanceTravelled)
@@ -37,5 +37,6 @@ public static class SummaryFields
         .Add("bike", BIKESelection.BIKEIndex)
         .Add("closeCalls", RideStats.CloseCalls)
         .Add("pickups", RideStats.Pickups)
+        .Add("heavyVehicles", RideStats.HeavyVehicles)
         .Add("crashed", RideStats.Crashed);
 }

@@ -54,6 +54,25 @@ public sealed class AdsServiceTests
         Assert.True(ad.IsLoaded());
     }
 
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0f, false)]
+    public void ARequestIsLoadingUntilItsTimeThenLoadedOrFailed(float fill, bool loads)
+    {
+        var world = TestWorld.Create(settings: HouseAds(fill: fill));
+        var ad = world.Ads.CreateRewarded("house-rewarded");
+        Assert.False(ad.IsLoading());
+
+        ad.LoadAd(new AdRequest.Builder().Build());
+        world.StepFrames(119);
+        Assert.True(ad.IsLoading());
+        Assert.False(ad.IsLoaded());
+
+        world.StepFrames(1);
+        Assert.False(ad.IsLoading());
+        Assert.Equal(loads, ad.IsLoaded());
+    }
+
     [Fact]
     public void AtFillRateZeroNothingEverLoads()
     {

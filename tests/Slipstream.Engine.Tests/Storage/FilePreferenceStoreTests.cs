@@ -87,7 +87,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(0, _log.WarningCount);
     }
 
-    public static TheoryData<string> DamageKinds => new() { "cut short", "empty", "binary noise", "wrong types", "huge" };
+    public static TheoryData<string> DamageKinds => new() { "cut short", "empty", "binary noise", "wrong types", "huge", "not a finite float", "a key twice" };
 
     [Theory]
     [MemberData(nameof(DamageKinds))]
@@ -126,6 +126,14 @@ public sealed class FilePreferenceStoreTests : IDisposable
                 "InvisibilityTime", "isBIKE3Purchased"),
             "huge" => Case(
                 Concat(Bytes(good.Replace("end\n", "", StringComparison.Ordinal)), new byte[FilePreferenceStore.MaxFileBytes + 10]),
+                "BestDistance", "InvisibilityTime", "TotalCoins", "isBIKE3Purchased", "tiltPlayTimes"),
+            "not a finite float" => Case(
+                Bytes(good.Replace("BestDistance\t153.5", "BestDistance\tNaN", StringComparison.Ordinal)),
+                "InvisibilityTime", "TotalCoins", "isBIKE3Purchased", "tiltPlayTimes"),
+
+            // A whole-number key with a float line after its own: the line of the key's own type stays.
+            "a key twice" => Case(
+                Bytes(good.Replace("int\tTotalCoins\t1200\n", "int\tTotalCoins\t1200\nfloat\tTotalCoins\t3.5\n", StringComparison.Ordinal)),
                 "BestDistance", "InvisibilityTime", "TotalCoins", "isBIKE3Purchased", "tiltPlayTimes"),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };

@@ -7,11 +7,11 @@ namespace Slipstream.Game.Tests.Economy;
 public sealed class FreeCoinOfferTests
 {
     /// <summary>The store with too few coins for nitrous hands over to the video offer.</summary>
-    private static MenuRig AtVideoOffer(int coins = 40, Action<GameSettings>? configure = null)
+    private static MenuRig AtVideoOffer(int coins = 40, Action<GameSettings>? configure = null, float adFillRate = 1f)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("TotalCoins", coins);
-        var rig = MenuRig.Menus(prefs, configure: configure);
+        var rig = MenuRig.Menus(prefs, adFillRate: adFillRate, configure: configure);
         rig.OpenStore();
         rig.Tap("BuyNitrous");
         Assert.True(rig.IsShown("VideoMenu"));
@@ -64,17 +64,69 @@ public sealed class FreeCoinOfferTests
     }
 
     [Fact]
-    public void Yes_before_a_video_has_loaded_shows_nothing_and_asks_for_the_next()
+    public void Yes_pressed_while_the_video_loads_says_so_and_the_video_shows_once_it_has_loaded()
     {
-        var rig = AtVideoOffer(configure: s => s.AdLoadSeconds = 30f);
-        var asked = AdsManager.Instance.rewardedAd;
-        Assert.False(asked!.IsLoaded());
+        var rig = AtVideoOffer(configure: s => s.AdLoadSeconds = 8f);
+        var loading = AdsManager.Instance.rewardedAd;
+        Assert.False(loading!.IsLoaded());
+
+        // Pressed again and again, faster than a video loads: the one request keeps loading.
+        for (int press = 0; press < 4; press++)
+        {
+            rig.Host.Click("Yes");
+            Assert.False(rig.World.Ads.IsShowing);
+            Assert.True(rig.IsShown("NoVideo"));
+            Assert.Same(loading, AdsManager.Instance.rewardedAd);
+            rig.Host.StepSeconds(0.4f);
+        }
+
+        Assert.True(rig.Host.RunUntil(() => loading.IsLoaded(), 600));
+        rig.Host.Step();
+        Assert.False(rig.IsShown("NoVideo"));
+        rig.Host.Click("Yes");
+        Assert.True(rig.World.Ads.IsShowing);
+        Assert.NotSame(loading, AdsManager.Instance.rewardedAd);
+
+        // Watched once, paid once, whatever the presses before.
+        rig.WatchAdAndClose(rig.World.Settings.RewardedVideoSeconds + 0.2f);
+        rig.Host.StepSeconds(1.2f);
+        Assert.Equal(140, rig.Coins);
+    }
+
+    [Fact]
+    public void Yes_after_a_video_failed_to_load_asks_for_another()
+    {
+        var rig = AtVideoOffer(adFillRate: 0f);
+        var failed = AdsManager.Instance.rewardedAd!;
+        Assert.True(rig.Host.RunUntil(() => !failed.IsLoading(), 400));
 
         rig.Host.Click("Yes");
 
-        Assert.False(rig.World.Ads.IsShowing);
-        Assert.NotSame(asked, AdsManager.Instance.rewardedAd);
-        Assert.True(rig.IsShown("VideoMenu"));
+        Assert.True(rig.IsShown("NoVideo"));
+        Assert.NotSame(failed, AdsManager.Instance.rewardedAd);
+        Assert.True(AdsManager.Instance.rewardedAd!.IsLoading());
+    }
+
+    [Fact]
+    public void A_player_who_leaves_the_offer_in_the_second_after_a_video_stays_where_they_went()
+    {
+        var rig = AtVideoOffer();
+        WaitForRewardedVideo(rig);
+        rig.Host.Click("Yes");
+        rig.WatchAdAndClose(rig.World.Settings.RewardedVideoSeconds + 0.2f);
+
+        // "No" to the store, and "BACK" on to the main menu, within the second before the reward's return.
+        rig.Host.Click("No");
+        Assert.True(rig.IsShown("PowerUpStore"));
+        rig.Host.StepSeconds(0.2f);
+        rig.Host.Click("BackBtn");
+        Assert.True(rig.IsShown("MainMenu"));
+        rig.Host.StepSeconds(2f);
+
+        Assert.True(rig.IsShown("MainMenu"));
+        Assert.False(rig.IsShown("PowerUpStore"));
+        Assert.False(rig.IsShown("VideoMenu"));
+        Assert.Equal(140, rig.Coins);
     }
 
     [Fact]

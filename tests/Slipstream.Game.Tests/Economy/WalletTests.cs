@@ -35,8 +35,8 @@ public sealed class WalletTests
         Assert.Equal("1250", rig.WalletLabel);
 
         wallet.deductCoins(1300);
-        Assert.Equal(-50, wallet.getCoinCount());
-        Assert.Equal("-50", rig.WalletLabel);
+        Assert.Equal(0, wallet.getCoinCount());
+        Assert.Equal("0", rig.WalletLabel);
 
         prefs.SetInt("isBIKE3Purchased", 1);
         prefs.SetFloat("BestDistance", 99f);
@@ -60,7 +60,7 @@ public sealed class WalletTests
     }
 
     [Fact]
-    public void Developer_key_G_adds_a_thousand_and_D_wipes_without_refreshing_the_label()
+    public void Developer_key_G_adds_a_thousand_and_D_wipes_the_balance_shown_and_kept_in_memory()
     {
         var rig = MenuRig.Menus(developerKeys: true);
         rig.Prefs.SetInt("MagnetCount", 3);
@@ -70,10 +70,47 @@ public sealed class WalletTests
         Assert.Equal("1000", rig.WalletLabel);
 
         rig.Host.TapKey(KeyCode.D);
-        Assert.False(rig.Prefs.HasKey("TotalCoins"));
         Assert.False(rig.Prefs.HasKey("MagnetCount"));
-        Assert.Equal("1000", rig.WalletLabel);
-        Assert.Equal(0, TotalCoins.staticInstance.getCoinCount());
+        Assert.Equal(0, rig.Coins);
+        Assert.Equal("0", rig.WalletLabel);
+        Assert.Equal(0, TotalCoins.staticInstance.totalCoins);
+    }
+
+    [Fact]
+    public void After_the_developer_wipe_a_video_reward_pays_a_hundred_from_nothing()
+    {
+        var rig = MenuRig.Menus(developerKeys: true);
+        rig.Host.TapKey(KeyCode.G);
+        rig.Host.TapKey(KeyCode.D);
+        rig.OpenStore();
+        rig.Tap("BuyNitrous");
+        Assert.True(rig.IsShown("VideoMenu"));
+        Assert.True(rig.Host.RunUntil(() => AdsManager.Instance.RewardedLoaded, 400), "no rewarded video loaded");
+
+        rig.Host.Click("Yes");
+        rig.WatchAdAndClose(rig.World.Settings.RewardedVideoSeconds + 0.2f);
+        rig.Host.StepSeconds(1.2f);
+
+        Assert.Equal(100, rig.Coins);
+        Assert.Equal("100", rig.WalletLabel);
+    }
+
+    [Fact]
+    public void After_P_and_the_developer_wipe_the_garage_sells_nothing_and_the_balance_stays_at_zero()
+    {
+        var rig = MenuRig.Menus(developerKeys: true);
+        rig.OpenGarage();
+        rig.Host.TapKey(KeyCode.P);
+        Assert.Equal(999999, rig.Coins);
+        rig.Host.TapKey(KeyCode.D);
+
+        rig.Tap("next");
+        rig.Tap("buyBIKE");
+
+        Assert.False(rig.IsShown("buyPopUP"));
+        Assert.True(rig.IsShown("FreeCoins"));
+        Assert.Equal(0, rig.Coins);
+        Assert.False(rig.Prefs.HasKey("isBIKE1Purchased"));
     }
 
     [Theory]

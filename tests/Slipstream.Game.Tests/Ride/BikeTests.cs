@@ -80,8 +80,8 @@ public sealed class BikeTests : RideTestBase
     [InlineData(true, 3f)]
     public void OffTheRampsTheBikeIsPinnedToTheRoad(bool levitating, float height)
     {
-        playerBIKEControl.lavitate = levitating;
         var run = RideLevel.Start(new RideLevel { BikeY = 3f }, prefs: Store());
+        playerBIKEControl.lavitate = levitating;
         run.Step(3);
         Assert.Equal(height, run.Bike.Placement.Position.Y, 4);
     }

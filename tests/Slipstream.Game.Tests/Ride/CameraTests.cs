@@ -59,6 +59,48 @@ public sealed class CameraTests : RideTestBase
         Assert.Equal(6f, cam.Placement.EulerAngles.X, 3);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ARampRidAtAnyAngleKeepsTheBikeInItsPlaceOnScreen(int presses)
+    {
+        var level = RideLevel.Quiet();
+        level.TurnSpeed = 1f;
+        var run = RideLevel.Start(level, prefs: Store());
+        run.Step();
+        for (int i = 0; i < presses; i++)
+        {
+            run.Host.Click("CameraChangeAngleBtn");
+        }
+
+        var up = run.Volume("RampUp", 0f, 40f, new Vector3(6f, 4f, 2f));
+        up.AddComponent<Lavitation>();
+        var down = run.Volume("RampDown", 0f, 200f, new Vector3(6f, 4f, 2f), y: 50.8f);
+        down.AddComponent<LavitationDown>();
+        var cam = run.World.MainCamera!;
+        var onRoad = cam.WorldToScreenPoint(run.Bike.Placement.Position);
+        float roadHeight = cam.Placement.Position.Y;
+
+        // Up: the camera glides after the bike, a few units a frame at most, and frames it as on the road.
+        Assert.True(run.Host.RunUntil(() => playerBIKEControl.lavitate, 120));
+        float was = cam.Placement.Position.Y;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            run.Step();
+            Assert.InRange(cam.Placement.Position.Y - was, 0f, 5f);
+            was = cam.Placement.Position.Y;
+        }
+
+        var aloft = cam.WorldToScreenPoint(run.Bike.Placement.Position);
+        Assert.InRange(Vector2.Distance(new Vector2(onRoad.X, onRoad.Y), new Vector2(aloft.X, aloft.Y)), 0f, 1f);
+
+        // Down again: back to the angle's own height.
+        Assert.True(run.Host.RunUntil(() => !playerBIKEControl.lavitate, 600));
+        run.StepSeconds(3f);
+        Assert.Equal(roadHeight, cam.Placement.Position.Y, 2);
+    }
+
     [Fact]
     public void TheSkyFollowsAtAFixedHeightUntilTheRunIsOver()
     {

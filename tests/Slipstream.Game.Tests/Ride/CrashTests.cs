@@ -56,10 +56,28 @@ public sealed class CrashTests : RideTestBase
         Assert.Equal(rows, SpawnCounter.Of("CoinRow"));
         Assert.Equal(coins, run.Text("CoinsText"));
         Assert.Equal("003", coins);
+    }
 
-        // The struck car slewed round by a multiple of 25 degrees.
-        float yaw = car.Placement.EulerAngles.Y;
-        Assert.Contains(MathF.Round(yaw), new[] { 0f, 25f, 335f });
+    [Theory]
+    [InlineData("Car", 0f)]
+    [InlineData("Van", 180f)]
+    public void TheStruckVehicleSlewsByUpTo25DegreesFromItsOwnHeading(string kind, float heading)
+    {
+        var run = RideLevel.Start(RideLevel.Quiet(), prefs: Store());
+        run.Step();
+        var struck = run.Spawn(kind, 0f, 60f);
+        struck.SendMessage("StopCar");
+        Assert.True(run.Host.RunUntil(() => GamePlayController.isGameEnded, 120));
+
+        // Never further round than 25 degrees on the way, and it comes to rest on a multiple of 25.
+        for (int frame = 0; frame < 75; frame++)
+        {
+            run.Step();
+            Assert.InRange(MathF.Abs(Angles.DeltaAngle(heading, struck.Placement.EulerAngles.Y)), 0f, 25.01f);
+        }
+
+        float turned = Angles.DeltaAngle(heading, struck.Placement.EulerAngles.Y);
+        Assert.Contains(MathF.Round(turned), new[] { -25f, 0f, 25f });
     }
 
     [Fact]

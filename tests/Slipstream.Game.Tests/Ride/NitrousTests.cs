@@ -92,16 +92,55 @@ public sealed class NitrousTests : RideTestBase
         Assert.True(NitrousIndicator.NitrousCount < 50f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTankCarriesThroughAPauseWithWhatWasBurntAndEarned(bool byFocusLoss)
+    {
+        var run = RideLevel.Start(prefs: Store(("NitrousCount", 50)));
+        run.Step();
+        run.HoldKey(KeyCode.UpArrow, 60);
+        float ahead = run.Bike.Placement.Position.Z - RideLevel.StartZ + 20f;
+        var pickup = run.Spawn("NitrousPickup", run.Bike.Placement.Position.X, ahead, 0.8f);
+        Assert.True(run.Host.RunUntil(() => pickup.IsDestroyed, 120));
+        run.Step();
+        float tank = NitrousIndicator.NitrousCount;
+        Assert.InRange(tank, 69f, 71f);
+
+        if (byFocusLoss)
+        {
+            // The player switches to another window and back.
+            run.Input.HasFocus = false;
+            run.Step();
+            run.Input.HasFocus = true;
+            run.Step();
+        }
+        else
+        {
+            run.Host.TapKey(KeyCode.P);
+        }
+
+        Assert.True(run.Hud.IsPaused);
+        Assert.False(run.Meter.SceneObject.ActiveInHierarchy);
+        run.Host.Click("resume");
+        Assert.False(run.Hud.IsPaused);
+        run.Step();
+
+        Assert.Equal(tank, NitrousIndicator.NitrousCount);
+        Assert.Equal(CounterText.Nearest(tank).ToString("000", System.Globalization.CultureInfo.InvariantCulture), run.Text("NitrousCount"));
+        Assert.Equal(50, run.World.Prefs.GetInt("NitrousCount", 0));
+    }
+
     [Fact]
-    public void TheMeterReloadsTheStoredStockWhenItComesBackAfterAPause()
+    public void ANewRunStartsFromTheStoredStock()
     {
         var run = RideLevel.Start(prefs: Store(("NitrousCount", 50)));
         run.Step();
         run.HoldKey(KeyCode.UpArrow, 60);
         Assert.True(NitrousIndicator.NitrousCount < 45f);
 
-        run.Host.TapKey(KeyCode.P);
-        run.Host.TapKey(KeyCode.P);
+        run.World.Scenes.LoadNow(RideLevel.Name);
+        run.Step();
 
         Assert.Equal(50f, NitrousIndicator.NitrousCount);
     }

@@ -139,4 +139,52 @@ public sealed class PickupTests : RideTestBase
         Assert.True(InvisibilityController.invisibility);
         Assert.True(up.IsAlive() && down.IsAlive());
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARunLeftThroughTheMenusMidPowerUpDoesNotPassItOnToTheNextRun(bool shield)
+    {
+        var run = QuietRide();
+        if (shield)
+        {
+            run.Spawn("ShieldPickup", 0f, 30f, 0.8f);
+            Assert.True(run.Host.RunUntil(() => InvisibilityController.invisibility, 60));
+        }
+        else
+        {
+            run.Volume("RampUp", 0f, 40f, new Vector3(6f, 4f, 2f)).AddComponent<Lavitation>();
+            Assert.True(run.Host.RunUntil(() => playerBIKEControl.lavitate, 60));
+        }
+
+        run.Host.Click("pauseIngame");
+        run.Host.Click("mainmenu");
+        Assert.Equal("MainMenu", run.World.Scenes.ActiveName);
+        run.World.Scenes.LoadNow(RideLevel.Name);
+        run.Step(2);
+
+        Assert.False(InvisibilityController.invisibility);
+        Assert.False(playerBIKEControl.lavitate);
+        Assert.False(run.Bike.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.False(run.Component<Slider>("ShieldSlider").SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void LandingOnAVehicleFromLevitationRidesOnThroughItShielded()
+    {
+        var level = RideLevel.Quiet();
+        level.TurnSpeed = 1f;
+        var run = RideLevel.Start(level, prefs: Store());
+        run.Step();
+        run.Volume("RampUp", 0f, 10f, new Vector3(6f, 4f, 2f)).AddComponent<Lavitation>();
+        run.Volume("RampDown", 0f, 100f, new Vector3(6f, 4f, 2f), y: 50.8f).AddComponent<LavitationDown>();
+        run.Spawn("Truck", 0f, 102f).SendMessage("StopCar");
+
+        Assert.True(run.Host.RunUntil(() => playerBIKEControl.lavitate, 60));
+        Assert.True(run.Host.RunUntil(() => !playerBIKEControl.lavitate, 300));
+        run.StepSeconds(1f);
+
+        Assert.False(GamePlayController.isGameEnded);
+        Assert.True(run.Bike.Placement.Position.Z > RideLevel.StartZ + 110f);
+    }
 }

@@ -14,9 +14,16 @@ internal sealed class ChildRun : IDisposable
     public ChildRun()
     {
         Scratch = Directory.CreateTempSubdirectory("slipstream-host-test-").FullName;
+        DataHome = Path.Combine(Scratch, "data");
     }
 
     public string Scratch { get; }
+
+    /// <summary>The XDG data home the game is given: its data folder is "slipstream" inside it.</summary>
+    public string DataHome { get; set; } = "";
+
+    /// <summary>The game's own data folder under <see cref="DataHome"/>, where its preferences, log and records go by default.</summary>
+    public string DataFolder => Path.Combine(DataHome, "slipstream");
 
     public static string GameDll
     {
@@ -29,13 +36,14 @@ internal sealed class ChildRun : IDisposable
     }
 
     /// <summary>The game with these arguments, optionally under a virtual X display; the display variables removed when asked.</summary>
-    public Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false)
+    public Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
         if (underXvfb)
         {
@@ -57,7 +65,7 @@ internal sealed class ChildRun : IDisposable
             start.ArgumentList.Add(a);
         }
 
-        start.Environment["XDG_DATA_HOME"] = Path.Combine(Scratch, "data");
+        start.Environment["XDG_DATA_HOME"] = DataHome;
         start.Environment["XDG_PICTURES_DIR"] = Path.Combine(Scratch, "pictures");
         if (withoutDisplay)
         {

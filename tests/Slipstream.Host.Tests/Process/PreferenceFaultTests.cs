@@ -66,7 +66,7 @@ public sealed class PreferenceFaultTests
 
         var r = child.Run(["--headless", "--seconds", "4", "--summary", "--seed", "3", "--prefs", locked.PrefsPathIn(prefs)]);
 
-        AssertPlayedOnWithOneWarning(r, "Could not save preferences");
+        AssertPlayedOnWithOneWarning(r, "cannot write in the folder");
         if (locked.IsFolderLock)
         {
             Assert.Equal(Good, File.ReadAllText(prefs));

@@ -30,6 +30,7 @@ internal static class LevelCamera
         chase.OffectTypes = [new Vector3(0f, 4.4f, -10.5f), new Vector3(0f, 2.6f, -6.5f), new Vector3(0f, 13f, -19f)];
         chase.camRotations = [new Vector3(12f, 0f, 0f), new Vector3(6f, 0f, 0f), new Vector3(26f, 0f, 0f)];
         chase.camIndex = 0;
+        chase.jolt = w.CreateObject("CameraJolt", obj).Placement;
         level.MainCamera = cam;
         level.UiCamera = UiKit.CreateCamera(w);
     }
