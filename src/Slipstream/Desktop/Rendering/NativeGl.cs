@@ -4,8 +4,8 @@ namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls the library does not offer: placing each camera's depths in its own part of
-/// the depth buffer, handing the commands so far to the driver, keeping the picture's alpha out of
-/// opaque drawing, counting the samples a frame passes, and what the driver is and offers.
+/// the depth buffer, keeping the picture's alpha out of opaque drawing, counting the samples a frame
+/// passes, and what the driver is and offers.
 /// </summary>
 internal static unsafe partial class NativeGl
 {
@@ -17,9 +17,6 @@ internal static unsafe partial class NativeGl
     private const uint Texture2D = 0x0DE1;
     private const uint DepthLess = 0x0201;
     private const uint DepthLessOrEqual = 0x0203;
-
-    /// <summary>Sends the queued commands on without waiting for them to be drawn.</summary>
-    public static void Flush() => glFlush();
 
     /// <summary>Colour channels are always written; alpha only when <paramref name="alpha"/> is true.</summary>
     public static void WriteAlpha(bool alpha) => glColorMask(1, 1, 1, alpha ? (byte)1 : (byte)0);
@@ -83,9 +80,6 @@ internal static unsafe partial class NativeGl
         glGetQueryObjectui64v(name, QueryResultParameter, &result);
         return result;
     }
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glFlush();
 
     [LibraryImport("libGL.so.1")]
     private static partial void glColorMask(byte red, byte green, byte blue, byte alpha);

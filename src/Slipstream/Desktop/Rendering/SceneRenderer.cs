@@ -10,20 +10,16 @@ using RlMaterial = Raylib_cs.Material;
 namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
-/// Draws what the world describes, camera by camera in depth order: each clears as it says, draws its
-/// opaque surfaces, then its see-through surfaces, labels and sliders from back to front. It only reads
-/// the world. Meshes and textures go to the graphics card once and are reused.
+/// Draws what the world describes: opaque surfaces nearest first, then see-through surfaces, labels and
+/// sliders from back to front, camera by camera (see <see cref="Draw"/>). It only reads the world.
+/// Meshes and textures go to the graphics card once and are reused. The commands go to the driver in one
+/// go at the end of the frame: handing a software renderer part of a frame early (a flush every few
+/// draws) costs it a pass over the whole picture each time, and measured under load and on eight
+/// renderer threads it lost more than it gained.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int SweepEveryFrames = 300;
-
-    /// <summary>
-    /// A software renderer sets up a whole frame on this thread before its worker threads fill a pixel,
-    /// unless it is handed the commands sooner. Handing them on every few draws lets the workers fill the
-    /// near road while the far blocks are still being set up: a third more frames a second on Mesa.
-    /// </summary>
-    private const int DrawsPerFlush = 16;
 
     /// <summary>The part of the depth buffer each camera drawn over the world gets, in front of it.</summary>
     private const double OverSlice = 1.0 / 256.0;
@@ -45,7 +41,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private RlMaterial _material;
     private bool _materialLoaded;
     private long _frame;
-    private int _drawsSinceFlush;
     private Vector3 _eye;
     private bool _overPass;
 
@@ -461,11 +456,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(uv, emission, unlit);
         Raylib.DrawMesh(mesh, _material, Handedness.ModelMatrix(world));
         Profile.CountDraw(mesh.TriangleCount);
-        if (++_drawsSinceFlush == DrawsPerFlush)
-        {
-            NativeGl.Flush();
-            _drawsSinceFlush = 0;
-        }
     }
 
     /// <summary>Unlit pieces of a camera drawn over the world take the flat shader, where it compiled.</summary>
