@@ -3,7 +3,8 @@
 # Each case runs the game, reads its draw calls and triangles per frame, then runs the probe with the same.
 #   bash bench/window/compare.sh [WIDTHxHEIGHT] [ROUNDS] [CASE...]
 # Cases: highWayGameplay cityGameplay NightGameplay UrbanGameplay (uncapped rides), MainMenu garage store
-# (at the 60 fps cap). LP_NUM_THREADS in the environment limits the software renderer's threads.
+# (at the 60 fps cap), startup (a plain launch into the splash, for the first frame). SECONDS_PER_RUN
+# (default 20) sets each run's length; LP_NUM_THREADS limits the software renderer's threads.
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 size=${1:-1280x720}; rounds=${2:-2}; shift $(( $# > 2 ? 2 : $# ))
@@ -30,6 +31,7 @@ onscreen() {
 game_run() {
   case $1 in
     MainMenu) args=(--scene MainMenu --seconds "$secs" --fps 60) ;;
+    startup) args=(--seconds "$secs" --fps 60) ;;
     garage|store) args=(--scene MainMenu --script "bench/window/$1.script" --fps 60) ;;
     *) args=(--scene "$1" --autopilot --seed 3 --seconds "$secs" --uncapped) ;;
   esac
