@@ -106,6 +106,24 @@ public class HeadlessJourneyTests
         Assert.Equal(1, PrefsFile.ReadComplete(scratch.PrefsPath).Int("RateCount"));
     }
 
+    [Fact]
+    public void The_whole_game_is_played_with_the_keyboard_alone_and_a_rebound_nitrous_key_burns_nitrous()
+    {
+        Assert.DoesNotContain(" click ", File.ReadAllText(GameFiles.Journey("keyboard-only.script")), StringComparison.Ordinal);
+        using var scratch = new Scratch();
+        var r = Play(scratch, "keyboard-only", "keyboard-only.script", "first", "--dev");
+
+        var s = r.Summary;
+        Assert.True(s.GetProperty("crashed").GetBoolean() && s.GetProperty("quit").GetBoolean(), r.Log);
+        Assert.Equal(1, s.GetProperty("bike").GetInt32());
+        var prefs = PrefsFile.ReadComplete(scratch.PrefsPath);
+        Assert.Equal(1, prefs.Int("isBIKE1Purchased"));
+        Assert.Equal(3, prefs.Int("NitrousCount"));
+        Assert.Contains("Settings: SPACE is already used for brake", r.Log, StringComparison.Ordinal);
+        Assert.Contains("Settings: nitrous: N.", r.Log, StringComparison.Ordinal);
+        Assert.Contains("keys_nitrous = N, RightControl\n", File.ReadAllText(scratch.SettingsPath), StringComparison.Ordinal);
+    }
+
     /// <summary>Plays a journey script on seed 7; the first launch of a journey (label "first") empties its artefacts.</summary>
     private static HeadlessGame.Result Play(Scratch scratch, string journey, string script, string label = "first", params string[] args)
     {

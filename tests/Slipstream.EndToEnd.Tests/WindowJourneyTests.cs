@@ -42,6 +42,18 @@ public class WindowJourneyTests
         var resultsShot = game.Screenshot("results");
         Screens.AssertDrawn(resultsShot, "results");
         Screens.AssertDiffer(ride, resultsShot, "ride and results");
+
+        // Sharing puts a picture of the result card, no more, in the pictures folder, and nothing in the working folder.
+        var workingBefore = Directory.GetFileSystemEntries(Environment.CurrentDirectory).ToHashSet();
+        var buttons = game.WaitForButton("fShare");
+        var again = buttons.Find("PlayAgain")!;
+        var share = buttons.Find("fShare")!;
+        game.Click("fShare");
+        var (cardWidth, cardHeight) = SharedCard(Path.Combine(scratch.Folder, "pictures", "Slipstream"));
+        Assert.InRange(cardWidth, share.X + share.Width - again.X, buttons.Width - 1);
+        Assert.InRange(cardHeight, buttons.Height / 2, buttons.Height - 1);
+        Assert.Empty(Directory.GetFileSystemEntries(Environment.CurrentDirectory).Except(workingBefore));
+
         game.Click("mainmenu");
         var menu = Shot(game, "Play", "main-menu");
         Assert.Equal("MainMenu", game.Buttons().Scene);
@@ -272,12 +284,12 @@ public class WindowJourneyTests
         using var scratch = new Scratch();
         string artefacts = GameFiles.FreshArtefacts("e2e", "replay");
         string script = GameFiles.Journey("replay.script");
-        using var game = WindowGame.Start(scratch, artefacts, "window", "--script", script, "--seed", "3", "--summary");
+        using var game = WindowGame.Start(scratch, artefacts, "window", "--script", script, "--seed", "7", "--summary");
         Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(120)));
         using var window = JsonDocument.Parse(game.Stdout.Trim().Split('\n')[^1]);
 
         using var fresh = new Scratch();
-        var headless = HeadlessGame.Play(fresh, artefacts, "headless", script, "--seed", "3");
+        var headless = HeadlessGame.Play(fresh, artefacts, "headless", script, "--seed", "7");
         Assert.True(headless.ExitCode == 0, headless.Log);
 
         foreach (string key in new[] { "frames", "distance", "coins", "nitrous", "crashed", "scene" })
@@ -286,6 +298,175 @@ public class WindowJourneyTests
         }
 
         Assert.True(window.RootElement.GetProperty("coins").GetInt32() > 0, "the replayed ride collected no coins");
+    }
+
+    [Fact]
+    public void The_whole_game_is_played_with_the_keyboard_alone_and_a_rebound_nitrous_key_burns_nitrous()
+    {
+        using var scratch = new Scratch();
+        string artefacts = GameFiles.FreshArtefacts("e2e", "keyboard-only");
+        using var game = WindowGame.Start(scratch, artefacts, "first", "--dev", "--summary");
+
+        // No pointer event at all: every step below is a key.
+        Shot(game, "Play", "main-menu");
+        Key(game, "Return");
+        game.WaitForButton("play");
+        Key(game, "p");
+        PrefsFile.WaitFor(scratch.PrefsPath, p => p.Int("TotalCoins") == 999_999, "the developer coins");
+        Key(game, "Right");
+        Key(game, "Return");
+        game.WaitForButton("buyBIKE");
+        Key(game, "Down");
+        Screens.AssertDrawn(game.Screenshot("garage-focus-on-buy"), "garage");
+        Key(game, "Return");
+        Shot(game, "YES", "buy-pop-up");
+        Key(game, "Return");
+        PrefsFile.WaitFor(scratch.PrefsPath, p => p.Int("isBIKE1Purchased") == 1, "the bike bought");
+
+        game.WaitForButton("play");
+        Key(game, "Escape");
+        game.WaitForButton("Play");
+        Key(game, "Down");
+        Key(game, "Return");
+        game.WaitForButton("BuyNitrous");
+        for (int i = 1; i <= 3; i++)
+        {
+            Key(game, "Return");
+            PrefsFile.WaitFor(scratch.PrefsPath, p => p.Int("NitrousCount") == i, $"{i} nitrous units");
+        }
+
+        Key(game, "Escape");
+        game.WaitForButton("Play");
+        Key(game, "Return");
+        game.WaitForButton("play");
+        Key(game, "Return");
+        game.WaitForButton("highway");
+        Key(game, "Return");
+        game.WaitForButton("pauseIngame", TimeSpan.FromSeconds(60));
+
+        Key(game, "p");
+        Shot(game, "resume", "paused");
+        Key(game, "Down");
+        Key(game, "Return");
+        Shot(game, "SettingsBack", "settings");
+        Key(game, "Right");
+        foreach (int _ in new[] { 1, 2, 3 })
+        {
+            Key(game, "Down");
+        }
+
+        Key(game, "Return");
+        Thread.Sleep(300);
+        Key(game, "n");
+        WaitForLog(game, "Settings: nitrous: N.");
+        game.Screenshot("settings-nitrous-on-n");
+        Key(game, "Escape");
+        game.WaitForButton("resume");
+        Key(game, "Return");
+        game.WaitForButton("pauseIngame");
+        var full = NitrousMeter(game, game.Screenshot("ride-three-units"), "meter-before-n");
+        game.KeyDown("n");
+        Thread.Sleep(1500);
+        var burnt = NitrousMeter(game, game.Screenshot("ride-burning-on-n"), "meter-burning");
+        game.KeyUp("n");
+        Screens.AssertDiffer(full, burnt, "the nitrous meter before and while N burns it", atLeast: 0.03);
+
+        // The weaving's arrows may have moved the results' focus: Left until it stops on PLAY AGAIN, then Right.
+        game.WeaveUntil("PlayAgain", RideLimit);
+        game.WaitForButton("fShare");
+        Key(game, "Left");
+        Key(game, "Left");
+        Key(game, "Left");
+        Key(game, "Right");
+        Key(game, "Return");
+        Shot(game, "Play", "main-menu-again");
+        Key(game, "Escape");
+        Assert.Equal(0, game.WaitForExit());
+        Assert.Contains("keys_nitrous = N, RightControl\n", File.ReadAllText(scratch.SettingsPath), StringComparison.Ordinal);
+        Assert.DoesNotContain("objnameup: ShowAd", game.Log, StringComparison.Ordinal);
+        LogChecks.AssertClean(game.Log, NoSound);
+    }
+
+    [Fact]
+    public void Settings_survive_a_restart_and_a_damaged_settings_file_starts_with_a_warning()
+    {
+        using var scratch = new Scratch();
+        string artefacts = GameFiles.FreshArtefacts("e2e", "settings-restart");
+        using (var first = WindowGame.Start(scratch, artefacts, "first"))
+        {
+            first.Click("settings");
+            for (int i = 0; i < 3; i++)
+            {
+                first.Click("SetMasterDown");
+            }
+
+            first.Click("SetFrameCap");
+            first.Click("BindNitrousKey0");
+            Thread.Sleep(300);
+            first.Tap("n");
+            WaitForLog(first, "Settings: nitrous: N.");
+            first.Screenshot("settings-changed");
+            first.Click("SettingsBack");
+            Shot(first, "Quit", "main-menu-after-settings");
+            first.X.Must("windowsize", first.WindowId, "1000", "600");
+            first.X.Must("windowmove", first.WindowId, "120", "60");
+            Thread.Sleep(800);
+            first.Click("Quit");
+            Assert.Equal(0, first.WaitForExit());
+        }
+
+        string saved = File.ReadAllText(scratch.SettingsPath);
+        Assert.Contains("master_volume = 70\n", saved, StringComparison.Ordinal);
+        Assert.Contains("frame_cap = 120\n", saved, StringComparison.Ordinal);
+        Assert.Contains("keys_nitrous = N, RightControl\n", saved, StringComparison.Ordinal);
+        Assert.Contains("window_size = 1000x600\n", saved, StringComparison.Ordinal);
+        Assert.Contains("window_position = 120,60\n", saved, StringComparison.Ordinal);
+
+        // A hand edit gone wrong: a bad value and a line of bytes that are not text.
+        File.AppendAllText(scratch.SettingsPath, "ad_fill_rate = lots\n");
+        File.AppendAllBytes(scratch.SettingsPath, [0x72, 0x61, 0x74, 0x69, 0x6e, 0x67, 0xff, 0x0a]);
+        using var second = WindowGame.Start(scratch, artefacts, "second");
+
+        // The second launch asks for a rating first.
+        second.Click("cancelrate");
+        second.WaitForButton("Play");
+        var (code, geometry) = second.X.Run("getwindowgeometry", second.WindowId);
+        Assert.Equal(0, code);
+        Assert.Contains("1000x600", geometry, StringComparison.Ordinal);
+        Assert.Contains("120,60", geometry, StringComparison.Ordinal);
+        second.Click("settings");
+        second.Click("SetMasterUp");
+        second.Click("SettingsBack");
+        second.Click("Quit");
+        Assert.Equal(0, second.WaitForExit());
+        string again = File.ReadAllText(scratch.SettingsPath);
+        Assert.Contains("master_volume = 80\n", again, StringComparison.Ordinal);
+        Assert.Contains("frame_cap = 120\n", again, StringComparison.Ordinal);
+        Assert.Contains("keys_nitrous = N, RightControl\n", again, StringComparison.Ordinal);
+        Assert.Contains("ad_fill_rate = lots\n", again, StringComparison.Ordinal);
+        Assert.Single(second.Log.Split('\n'), l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("ad_fill_rate = \"lots\"", StringComparison.Ordinal) && l.Contains("the default \"1\" is used", StringComparison.Ordinal));
+        Assert.Single(second.Log.Split('\n'), l => l.StartsWith("[warn]", StringComparison.Ordinal) && l.Contains("bytes that are not text", StringComparison.Ordinal));
+        LogChecks.AssertClean(second.Log, NoSound, "Settings file");
+    }
+
+    /// <summary>
+    /// A key tapped, then a moment's pause: a software renderer on a busy machine may draw only a few
+    /// frames a second, and two taps of one key between two drawn frames reach the game as one.
+    /// </summary>
+    private static void Key(WindowGame game, string key)
+    {
+        game.Tap(key);
+        Thread.Sleep(250);
+    }
+
+    private static void WaitForLog(WindowGame game, string text)
+    {
+        for (int i = 0; i < 200 && !game.Log.Contains(text, StringComparison.Ordinal); i++)
+        {
+            Thread.Sleep(50);
+        }
+
+        Assert.Contains(text, game.Log, StringComparison.Ordinal);
     }
 
     /// <summary>Waits for a button to be still on screen, then keeps and checks a screenshot.</summary>
@@ -303,6 +484,31 @@ public class WindowJourneyTests
     /// the pill's middle: found from the button's place, so any window shape works. Only the inside of
     /// the pill is taken, without the world around it.
     /// </summary>
+    /// <summary>Waits for the one shared result picture in the folder and reads its size from the PNG header.</summary>
+    private static (int Width, int Height) SharedCard(string folder)
+    {
+        var until = DateTime.UtcNow + WindowGame.WaitLimit;
+        while (true)
+        {
+            var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "Slipstream-result-*.png") : [];
+            if (files.Length > 0)
+            {
+                Thread.Sleep(WindowGame.Settle);
+                string file = Assert.Single(files);
+                var header = new byte[24];
+                using (var stream = File.OpenRead(file))
+                {
+                    stream.ReadExactly(header);
+                }
+
+                return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header.AsSpan(20)));
+            }
+
+            Assert.True(DateTime.UtcNow < until, $"no result picture appeared in {folder}");
+            Thread.Sleep(100);
+        }
+    }
+
     private static Picture NitrousMeter(WindowGame game, Picture ride, string keepAs)
     {
         var button = game.Buttons().Find("NitrousButton") ?? throw new InvalidOperationException("The nitrous button is not on screen.");

@@ -56,17 +56,28 @@ public sealed class AdOverlay
     /// </summary>
     public bool CanClose => Shown + Epsilon >= _settings.InterstitialCloseDelaySeconds;
 
-    /// <summary>The close button, top-right of the window, in screen pixels.</summary>
+    /// <summary>The close button, in the top-right corner of the ad's card, in screen pixels.</summary>
     public ScreenRect CloseButton => CloseButtonFor(_world.ScreenWidth, _world.ScreenHeight);
+
+    /// <summary>The ad's card, in screen pixels: centred a little low, clear of the corners where the game keeps its counters.</summary>
+    public ScreenRect Card => CardFor(_world.ScreenWidth, _world.ScreenHeight);
 
     internal Advertisement Ad { get; }
 
     internal double Shown { get; set; }
 
+    internal static ScreenRect CardFor(int screenWidth, int screenHeight)
+    {
+        float w = MathF.Min(screenWidth * 0.86f, screenHeight * 1.5f);
+        float h = MathF.Min(screenHeight * 0.62f, w * 0.62f);
+        return new ScreenRect((screenWidth - w) * 0.5f, (screenHeight - h) * 0.5f + screenHeight * 0.04f, w, h);
+    }
+
     internal static ScreenRect CloseButtonFor(int screenWidth, int screenHeight)
     {
-        float size = Math.Clamp(Math.Min(screenWidth, screenHeight) * 0.08f, 32f, 96f);
-        float margin = size * 0.5f;
-        return new ScreenRect(screenWidth - margin - size, margin, size, size);
+        var card = CardFor(screenWidth, screenHeight);
+        float size = Math.Clamp(MathF.Min(card.Width, card.Height) * 0.13f, 28f, 80f);
+        float margin = size * 0.35f;
+        return new ScreenRect(card.X + card.Width - margin - size, card.Y + margin, size, size);
     }
 }

@@ -123,7 +123,7 @@ public sealed class AdsService
 
         var input = _world.Input;
         bool close = o.CanClose
-                     && ((input.PointerWentUp && o.CloseButton.Contains(input.PointerPosition)) || input.GetKeyUp(KeyCode.Escape));
+                     && ((input.PointerWentUp && o.CloseButton.Contains(input.PointerPosition)) || input.BackWentUp);
         float auto = _settings.AdAutoCloseSeconds;
         if (auto > 0f && o.Shown + Epsilon >= auto)
         {

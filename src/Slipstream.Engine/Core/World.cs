@@ -26,7 +26,9 @@ public sealed class World
         Log = options.Log ?? new GameLog();
         Time = new Clock();
         Random = new GameRandom(options.Seed);
-        Input = new InputState();
+        Settings = options.Settings ?? new GameSettings();
+        Input = new InputState(Settings.Bindings);
+        Focus = new MenuFocus(this);
         Messages = new MessageDispatcher(Log);
         Lifecycle = new Lifecycle(this) { RethrowFaults = options.RethrowFaults };
         Timers = new TimerQueue(this);
@@ -36,7 +38,7 @@ public sealed class World
         Scenes = new SceneDirector(this);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Audio = options.Audio ?? new SilentAudioOutput();
-        Settings = options.Settings ?? new GameSettings();
+        SettingsFile = options.SettingsPath is { } settingsPath ? new SettingsFile(settingsPath, Log) : null;
         Tweens = new TweenRunner(this);
         Ads = new AdsService(this, Settings, options.Seed);
         Analytics = new AnalyticsLogger(options.DataFolder, Log);
@@ -45,6 +47,7 @@ public sealed class World
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         _copier = new ObjectCopier(this);
+        PlayerChoices.Apply(this);
     }
 
     public Clock Time { get; }
@@ -52,6 +55,9 @@ public sealed class World
     public GameRandom Random { get; }
 
     public InputState Input { get; }
+
+    /// <summary>Which button the keyboard and the pad press in the menus.</summary>
+    public MenuFocus Focus { get; }
 
     public GameLog Log { get; }
 
@@ -77,6 +83,12 @@ public sealed class World
     public AudioLevels AudioLevels { get; } = new();
 
     public GameSettings Settings { get; }
+
+    /// <summary>Where the player's choices are kept, if anywhere.</summary>
+    public SettingsFile? SettingsFile { get; }
+
+    /// <summary>Keeps the player's choices (the settings panel calls this after every change).</summary>
+    public void SaveSettings() => SettingsFile?.Save(Settings);
 
     public TweenRunner Tweens { get; }
 
@@ -131,6 +143,7 @@ public sealed class World
             // The advertisement has the screen: only it sees the input; game time and frames stand still.
             Time.BeginFrozenFrame(deltaSeconds);
             Input.BeginFrame(Time.UnscaledDeltaTime);
+            Focus.Step();
             Ads.StepOverlay(Time.UnscaledDeltaTime);
             Input.EndFrame();
             return;
@@ -138,6 +151,7 @@ public sealed class World
 
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame(Time.UnscaledDeltaTime);
+        Focus.Step();
         Ads.DeliverEvents();
         Physics.Step(Time.DeltaTime);
         Lifecycle.RunFirstFrames();

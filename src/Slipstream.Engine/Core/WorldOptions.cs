@@ -11,6 +11,9 @@ public sealed class WorldOptions
 
     public GameSettings? Settings { get; init; }
 
+    /// <summary>Where the player's choices are written back; null keeps them for this run only.</summary>
+    public string? SettingsPath { get; init; }
+
     public IDeviceBackend? DeviceBackend { get; init; }
 
     public GameLog? Log { get; init; }

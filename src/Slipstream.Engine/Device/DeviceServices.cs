@@ -30,6 +30,24 @@ public sealed class DeviceServices
         Backend.CaptureScreenshot(path, Math.Max(1, superSize));
     }
 
+    /// <summary>
+    /// Saves part of the next frame into the screenshot folder as <paramref name="fileName"/>. Without a
+    /// screenshot folder nothing is saved (never into the working folder) and <paramref name="done"/> hears so.
+    /// </summary>
+    public void CaptureArea(string fileName, ScreenRect area, Action<bool> done)
+    {
+        if (ScreenshotFolder.Length == 0)
+        {
+            _log.Warn($"'{fileName}' was not saved: there is no screenshot folder.");
+            done(false);
+            return;
+        }
+
+        Backend.CaptureArea(Path.Combine(ScreenshotFolder, fileName), area, done);
+    }
+
+    public void CopyText(string text) => Backend.CopyText(text);
+
     /// <summary>Opens a web address, only an absolute http or https one; anything else is refused and logged.</summary>
     public bool OpenUrl(string address)
     {

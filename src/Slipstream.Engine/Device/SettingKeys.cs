@@ -7,19 +7,20 @@ internal static class SettingKeys
 {
     public static readonly SettingKey[] All =
     [
-        new("interstitial_ad_unit_id", static (s, v) => AdUnit(v, x => s.InterstitialAdUnitId = x)),
-        new("rewarded_ad_unit_id", static (s, v) => AdUnit(v, x => s.RewardedAdUnitId = x)),
-        new("banner_ad_unit_id", static (s, v) => AdUnit(v, x => s.BannerAdUnitId = x)),
-        new("more_games_url", static (s, v) => WebAddress(v, x => s.MoreGamesUrl = x)),
-        new("rating_url", static (s, v) => WebAddress(v, x => s.RatingUrl = x)),
-        new("recorder_project_key", static (s, v) => ProjectKey(v, x => s.RecorderProjectKey = x), Secret: true),
-        new("ad_load_seconds", static (s, v) => Seconds(v, x => s.AdLoadSeconds = x)),
-        new("ad_fill_rate", static (s, v) => Share(v, x => s.AdFillRate = x)),
-        new("interstitial_close_delay_seconds", static (s, v) => Seconds(v, x => s.InterstitialCloseDelaySeconds = x)),
-        new("rewarded_video_seconds", static (s, v) => Seconds(v, x => s.RewardedVideoSeconds = x)),
-        new("ad_auto_close_seconds", static (s, v) => Seconds(v, x => s.AdAutoCloseSeconds = x)),
-        new("developer_keys", static (s, v) => Switch(v, x => s.DeveloperKeys = x)),
-        new("screenshot_folder", static (s, v) => Folder(v, x => s.ScreenshotFolder = x)),
+        new("interstitial_ad_unit_id", static (s, v) => AdUnit(v, x => s.InterstitialAdUnitId = x), static s => s.InterstitialAdUnitId),
+        new("rewarded_ad_unit_id", static (s, v) => AdUnit(v, x => s.RewardedAdUnitId = x), static s => s.RewardedAdUnitId),
+        new("banner_ad_unit_id", static (s, v) => AdUnit(v, x => s.BannerAdUnitId = x), static s => s.BannerAdUnitId),
+        new("more_games_url", static (s, v) => WebAddress(v, x => s.MoreGamesUrl = x), static s => s.MoreGamesUrl),
+        new("rating_url", static (s, v) => WebAddress(v, x => s.RatingUrl = x), static s => s.RatingUrl),
+        new("recorder_project_key", static (s, v) => ProjectKey(v, x => s.RecorderProjectKey = x), static _ => "", Secret: true),
+        new("ad_load_seconds", static (s, v) => Seconds(v, x => s.AdLoadSeconds = x), static s => Number(s.AdLoadSeconds)),
+        new("ad_fill_rate", static (s, v) => Share(v, x => s.AdFillRate = x), static s => Number(s.AdFillRate)),
+        new("interstitial_close_delay_seconds", static (s, v) => Seconds(v, x => s.InterstitialCloseDelaySeconds = x), static s => Number(s.InterstitialCloseDelaySeconds)),
+        new("rewarded_video_seconds", static (s, v) => Seconds(v, x => s.RewardedVideoSeconds = x), static s => Number(s.RewardedVideoSeconds)),
+        new("ad_auto_close_seconds", static (s, v) => Seconds(v, x => s.AdAutoCloseSeconds = x), static s => Number(s.AdAutoCloseSeconds)),
+        new("developer_keys", static (s, v) => Switch(v, x => s.DeveloperKeys = x), static s => OnOff(s.DeveloperKeys)),
+        new("screenshot_folder", static (s, v) => Folder(v, x => s.ScreenshotFolder = x), static s => s.ScreenshotFolder),
+        .. PlayerSettingKeys.All,
     ];
 
     public static SettingKey? ByFileName(string name)
@@ -134,7 +135,11 @@ internal static class SettingKeys
         return null;
     }
 
-    private static string? Switch(string value, Action<bool> store)
+    internal static string Number(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+
+    internal static string OnOff(bool value) => value ? "true" : "false";
+
+    internal static string? Switch(string value, Action<bool> store)
     {
         switch (value.ToLowerInvariant())
         {
@@ -160,7 +165,7 @@ internal static class SettingKeys
         return null;
     }
 
-    private static bool TryNumber(string value, out float f) =>
+    internal static bool TryNumber(string value, out float f) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out f) && float.IsFinite(f);
 
     private static bool IsHex(string value)

@@ -7,9 +7,12 @@ namespace Slipstream.Engine;
 /// (<c>$XDG_CONFIG_HOME/slipstream/settings.ini</c>, or a file the host names), then environment variables
 /// named "SLIPSTREAM_" and the key in upper case (<c>SLIPSTREAM_AD_FILL_RATE</c>), which win over the file.
 /// The file holds <c>key = value</c> lines; a line whose first character is <c>#</c> is a comment, and a
-/// value may be wrapped in double quotes. Every value is checked; a malformed or out-of-range value, an
-/// unknown key or a key given twice in the file is an error naming the key, the value and where it came
-/// from. The errors are collected, never thrown: the host prints them and stops before writing anything.
+/// value may be wrapped in double quotes. Every value is checked. The file is often edited by hand, so
+/// nothing in it stops the game: a malformed or out-of-range value, a cut line, bytes that are not text,
+/// an unknown key or a key given twice is a warning naming the file, the line and the key, and that key
+/// keeps its default while every other line counts; a file too big to be one, or a folder in its place,
+/// is a warning and the defaults. A bad environment variable is an error: the host prints the errors and
+/// stops before writing anything. A secret's value is never repeated.
 /// </summary>
 /// <remarks>
 /// The keys:
@@ -27,6 +30,13 @@ namespace Slipstream.Engine;
 /// <item><c>ad_auto_close_seconds</c>: closes a shown advertisement by itself after this many seconds; 0 means never (0 or more). Default 0.</item>
 /// <item><c>developer_keys</c>: true to let the developer keys add coins, wipe the store and save screenshots (true/false, yes/no, on/off, 1/0). Default false.</item>
 /// <item><c>screenshot_folder</c>: an absolute folder for screenshots; empty means "Slipstream" in the user's pictures folder. Default empty.</item>
+/// <item>The player's own choices, written back by the game when they change (see the README's Controls section):
+/// <c>master_volume</c>, <c>music_volume</c>, <c>effects_volume</c> (0–100), <c>muted</c>, <c>display_mode</c>
+/// (windowed, fullscreen, borderless), <c>window_size</c> (1280x720), <c>window_position</c> (100,80),
+/// <c>frame_cap</c> (30, 60, 120, 144, uncapped), <c>vsync</c>, <c>msaa</c>, <c>steering_sensitivity</c>
+/// (0.25–2), <c>pad_dead_zone</c> (0–0.9), <c>pause_on_focus_loss</c>, and for each ride action
+/// (tilt_left, tilt_right, brake, nitrous, pause, camera_angle) <c>keys_ACTION</c> and <c>pad_ACTION</c>,
+/// two key or pad-button names each.</item>
 /// </list>
 /// </remarks>
 public static class SettingsLoader
@@ -59,17 +69,24 @@ public static class SettingsLoader
     {
         var settings = new GameSettings();
         var errors = new List<string>();
+        var warnings = new List<string>();
         string file = settingsFile ?? paths.SettingsFile;
-        string? fileRead = ReadFile(file, mustExist: settingsFile is not null, settings, errors) ? file : null;
+        string? fileRead = ReadFile(file, mustExist: settingsFile is not null, settings, errors, warnings) ? file : null;
         ReadEnvironment(environment, settings, errors);
-        return new SettingsLoadResult(settings, errors, fileRead);
+        return new SettingsLoadResult(settings, errors, warnings, fileRead);
     }
 
-    private static bool ReadFile(string file, bool mustExist, GameSettings settings, List<string> errors)
+    private static bool ReadFile(string file, bool mustExist, GameSettings settings, List<string> errors, List<string> warnings)
     {
-        string text;
+        byte[] bytes;
         try
         {
+            if (Directory.Exists(file))
+            {
+                warnings.Add($"Settings file '{file}' is a folder, not a file; the game starts with the default settings.");
+                return false;
+            }
+
             var info = new FileInfo(file);
             if (!info.Exists)
             {
@@ -83,23 +100,24 @@ public static class SettingsLoader
 
             if (info.Length > MaxFileBytes)
             {
-                errors.Add($"Settings file '{file}' is {info.Length} bytes; a settings file is at most {MaxFileBytes / 1024} KiB.");
+                warnings.Add($"Settings file '{file}' is {info.Length} bytes; a settings file is at most {MaxFileBytes / 1024} KiB, so the game starts with the default settings.");
                 return false;
             }
 
-            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(File.ReadAllBytes(file));
+            bytes = File.ReadAllBytes(file);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            errors.Add($"Settings file '{file}' could not be read: {ex.Message}");
+            warnings.Add($"Settings file '{file}' could not be read ({ex.Message}); the game starts with the default settings.");
             return false;
         }
 
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
-        var lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        var lines = SettingsFileLines.Split(bytes);
+        for (int i = 0; i < lines.Count; i++)
         {
-            string line = lines[i].Trim();
+            var (raw, isText) = lines[i];
+            string line = raw.Trim();
             if (line.Length == 0 || line[0] == '#')
             {
                 continue;
@@ -107,29 +125,49 @@ public static class SettingsLoader
 
             string where = $"Settings file '{file}' line {i + 1}";
             int eq = line.IndexOf('=');
-            if (eq <= 0)
+            var key = eq > 0 ? SettingKeys.ByFileName(line[..eq].Trim()) : null;
+            if (!isText)
             {
-                errors.Add($"{where}: \"{Shown(line)}\" is not a \"key = value\" line.");
+                warnings.Add(key is null
+                    ? $"{where}: the line has bytes that are not text and is skipped."
+                    : $"{where}: {key.Name} has bytes that are not text; {key.DefaultUsed}.");
                 continue;
             }
 
-            string name = line[..eq].Trim();
-            string value = Unquote(line[(eq + 1)..].Trim());
-            var key = SettingKeys.ByFileName(name);
+            if (eq <= 0)
+            {
+                warnings.Add($"{where}: \"{Shown(line)}\" is not a \"key = value\" line and is skipped.");
+                continue;
+            }
+
             if (key is null)
             {
-                errors.Add($"{where}: unknown key '{Shown(name)}'. The keys are: {SettingKeys.ListNames()}.");
+                warnings.Add($"{where}: unknown key '{Shown(line[..eq].Trim())}' is skipped. The keys are: {SettingKeys.ListNames()}.");
                 continue;
             }
 
             if (seen.TryGetValue(key.Name, out int firstLine))
             {
-                errors.Add($"{where}: {key.Name} is already set on line {firstLine}; give each key once.");
+                warnings.Add($"{where}: {key.Name} is already set on line {firstLine}; this line is skipped.");
                 continue;
             }
 
             seen[key.Name] = i + 1;
-            Apply(key, $"{where}: {key.Name}", value, settings, errors);
+            string value = Unquote(line[(eq + 1)..].Trim());
+            string? problem = key.Apply(settings, value);
+            if (problem is not null)
+            {
+                key.Apply(settings, key.Show(new GameSettings()));
+                warnings.Add(key.Secret
+                    ? $"{where}: {key.Name} {problem}; {key.DefaultUsed}."
+                    : $"{where}: {key.Name} = \"{Shown(value)}\" {problem}; {key.DefaultUsed}.");
+            }
+        }
+
+        if (settings.Bindings.FirstClash() is { } clash)
+        {
+            settings.Bindings.ResetToDefaults();
+            warnings.Add($"Settings file '{file}': {clash}; every binding is back to its default.");
         }
 
         return true;

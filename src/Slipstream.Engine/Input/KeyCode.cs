@@ -50,6 +50,7 @@ public enum KeyCode
     RightArrow = 275,
     LeftArrow = 276,
     F11 = 292,
+    F12 = 293,
     RightShift = 303,
     LeftShift = 304,
     RightControl = 305,

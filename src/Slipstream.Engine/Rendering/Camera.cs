@@ -19,6 +19,18 @@ public sealed class Camera : Component
     /// <summary>Half the view's height in world units, for orthographic cameras.</summary>
     public float OrthographicSize = 5f;
 
+    /// <summary>
+    /// The narrowest half-width an orthographic view may have: a window narrower than this (a portrait
+    /// one) shows more height instead, so what is laid out across the view still fits. 0: no limit.
+    /// </summary>
+    public float MinHalfWidth;
+
+    /// <summary>
+    /// The narrowest horizontal field of view, in degrees, of a perspective view: a narrow window widens
+    /// the vertical angle rather than cut the sides off. 0: no limit.
+    /// </summary>
+    public float MinHorizontalFieldOfView;
+
     public float NearPlane = 0.3f;
     public float FarPlane = 1000f;
     public float Depth;
@@ -27,6 +39,24 @@ public sealed class Camera : Component
     public Color Background = Color.Black;
 
     public float Aspect => World.ScreenHeight > 0 ? (float)World.ScreenWidth / World.ScreenHeight : 1f;
+
+    /// <summary>Half the view's height as drawn: <see cref="OrthographicSize"/>, grown where the window is too narrow.</summary>
+    public float ViewHalfHeight => MathF.Max(OrthographicSize, MinHalfWidth / Aspect);
+
+    /// <summary>The vertical field of view as drawn: <see cref="FieldOfView"/>, widened where the window is too narrow.</summary>
+    public float ViewFieldOfView
+    {
+        get
+        {
+            if (MinHorizontalFieldOfView <= 0f)
+            {
+                return FieldOfView;
+            }
+
+            float needed = 2f * MathF.Atan(MathF.Tan(MinHorizontalFieldOfView * 0.5f * Angles.Deg2Rad) / Aspect) * Angles.Rad2Deg;
+            return MathF.Min(MathF.Max(FieldOfView, needed), 150f);
+        }
+    }
 
     protected internal override void OnActivate() => World.RegisterCamera(this);
 
@@ -53,11 +83,11 @@ public sealed class Camera : Component
         var pos = Placement.Position;
         if (Projection == CameraProjection.Orthographic)
         {
-            var offset = new Vector3(ndcX * OrthographicSize * Aspect, ndcY * OrthographicSize, NearPlane);
+            var offset = new Vector3(ndcX * ViewHalfHeight * Aspect, ndcY * ViewHalfHeight, NearPlane);
             return new Ray(pos + Vector3.Transform(offset, rot), Vector3.Transform(Vector3.UnitZ, rot));
         }
 
-        float ty = MathF.Tan(FieldOfView * 0.5f * Angles.Deg2Rad);
+        float ty = MathF.Tan(ViewFieldOfView * 0.5f * Angles.Deg2Rad);
         var dir = Vector3.Normalize(new Vector3(ndcX * ty * Aspect, ndcY * ty, 1f));
         var worldDir = Vector3.Transform(dir, rot);
         return new Ray(pos + worldDir * (NearPlane / dir.Z), worldDir);
@@ -72,12 +102,12 @@ public sealed class Camera : Component
         if (Projection == CameraProjection.Orthographic)
         {
             return new Vector3(
-                w * 0.5f * (1f + v.X / (OrthographicSize * Aspect)),
-                h * 0.5f * (1f - v.Y / OrthographicSize),
+                w * 0.5f * (1f + v.X / (ViewHalfHeight * Aspect)),
+                h * 0.5f * (1f - v.Y / ViewHalfHeight),
                 v.Z);
         }
 
-        float ty = MathF.Tan(FieldOfView * 0.5f * Angles.Deg2Rad);
+        float ty = MathF.Tan(ViewFieldOfView * 0.5f * Angles.Deg2Rad);
         float z = MathF.Abs(v.Z) < 1e-6f ? 1e-6f : v.Z;
         return new Vector3(
             w * 0.5f * (1f + v.X / (z * ty * Aspect)),
@@ -97,11 +127,11 @@ public sealed class Camera : Component
 
         if (Projection == CameraProjection.Orthographic)
         {
-            float hw = OrthographicSize * Aspect;
-            return vb.Min.X <= hw && vb.Max.X >= -hw && vb.Min.Y <= OrthographicSize && vb.Max.Y >= -OrthographicSize;
+            float hw = ViewHalfHeight * Aspect;
+            return vb.Min.X <= hw && vb.Max.X >= -hw && vb.Min.Y <= ViewHalfHeight && vb.Max.Y >= -ViewHalfHeight;
         }
 
-        float ty = MathF.Tan(FieldOfView * 0.5f * Angles.Deg2Rad);
+        float ty = MathF.Tan(ViewFieldOfView * 0.5f * Angles.Deg2Rad);
         float tx = ty * Aspect;
         float zMax = vb.Max.Z;
         return vb.Min.X - zMax * tx <= 0f && vb.Max.X + zMax * tx >= 0f &&

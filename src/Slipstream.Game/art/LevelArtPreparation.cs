@@ -45,6 +45,7 @@ public static class LevelArtPreparation
         _ = SkyTextures.Clouds;
         _ = GlowTextures.Glow;
         _ = GlowTextures.Shadow;
+        _ = GlowTextures.Footprint;
         if (look.Night)
         {
             _ = SkyTextures.Stars;

@@ -12,6 +12,15 @@ public static class UiKit
 
     public const float HalfHeight = 5f;
 
+    /// <summary>
+    /// Every panel is laid out to fit 12 units across: a window narrower than that (a portrait one)
+    /// sees a taller view instead, so nothing is cut off at the sides.
+    /// </summary>
+    public const float MinHalfWidth = 6f;
+
+    /// <summary>A size that covers the whole view of any window, portrait ones included (for dims and backdrops).</summary>
+    public static readonly Vector2 WholeView = new(200f, 200f);
+
     public static Camera CreateCamera(World world, string name = "UICamera", float depth = 10f)
     {
         var obj = world.CreateObject(name);
@@ -19,6 +28,7 @@ public static class UiKit
         var cam = obj.AddComponent<Camera>();
         cam.Projection = CameraProjection.Orthographic;
         cam.OrthographicSize = HalfHeight;
+        cam.MinHalfWidth = MinHalfWidth;
         cam.NearPlane = 0.1f;
         cam.FarPlane = 100f;
         cam.Depth = depth;

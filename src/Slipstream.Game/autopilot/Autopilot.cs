@@ -53,7 +53,9 @@ public sealed class Autopilot
         var pos = bike.Placement.Position;
         var body = bike.GetComponent<Rigidbody>();
         float speed = MathF.Max(body?.Velocity.Z ?? 20f, 1f);
-        float lateral = MathF.Max(4f * bike.turnSpeed, 0.5f);
+        // No harder than a player's full tilt on the keys.
+        float fullTilt = input.FullTilt;
+        float lateral = MathF.Max(4f * bike.turnSpeed * fullTilt, 0.5f);
         var box = bike.GetComponent<BoxCollider>();
         float halfWidth = box is null ? 0.5f : box.Size.X * 0.5f;
         float halfLength = box is null ? 1.2f : box.Size.Z * 0.5f;
@@ -89,7 +91,7 @@ public sealed class Autopilot
 
         float off = _target - pos.X;
         float tilt = MathF.Abs(off) < 0.08f ? 0f : Math.Clamp(off / 1.2f, -1f, 1f);
-        input.SetTiltOverride(tilt);
+        input.SetTiltOverride(tilt * fullTilt);
 
         bool clear = Math.Min(bestCost, keepCost) < 50f && ClearAhead(pos, speed * NitrousIndicator.BoostFactor, halfWidth, halfLength);
         Nitrous(input, dt, clear);

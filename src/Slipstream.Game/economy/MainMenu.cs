@@ -7,6 +7,8 @@ namespace Slipstream.Game;
 /// </summary>
 public sealed class MainMenu : MenuPanel
 {
+    protected override string? FirstFocus => "Play";
+
     public AdsManager? ads;
     public Camera? uiCamera;
 
@@ -44,7 +46,7 @@ public sealed class MainMenu : MenuPanel
 
     protected override void OnUpdate()
     {
-        if (PollPointer() && Input.GetKeyUp(KeyCode.Escape))
+        if (PollPointer() && Input.BackWentUp)
         {
             World.Device.Quit();
         }

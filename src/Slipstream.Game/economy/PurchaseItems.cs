@@ -9,6 +9,8 @@ namespace Slipstream.Game;
 /// </summary>
 public sealed class PurchaseItems : MenuPanel
 {
+    protected override string? FirstFocus => "BuyNitrous";
+
     private const int StockLimit = 100;
     private const int MagnetTopLevel = 4;
 

@@ -9,6 +9,8 @@ namespace Slipstream.Game;
 /// </summary>
 public sealed class videoMenu : MenuPanel
 {
+    protected override string? FirstFocus => "Yes";
+
     private const int RewardCoins = 100;
 
     public static videoMenu Instance = null!;

@@ -1,8 +1,9 @@
 namespace Slipstream.Game;
 
 /// <summary>
-/// Desktop keys for the ride: P or Escape pauses (and resumes when paused), and switching away from the
-/// window pauses, doing what the HUD's pause and resume buttons do.
+/// Desktop keys for the ride: the pause action (P or Escape, the pad's Start) pauses and resumes, the
+/// camera action (V, the pad's north button) changes the camera angle, and switching away from the window
+/// (unless the player turned that off) or pulling out the pad pauses, doing what the HUD's buttons do.
 /// </summary>
 public sealed class RideKeys : Component
 {
@@ -16,7 +17,7 @@ public sealed class RideKeys : Component
             return;
         }
 
-        if (Input.GetKeyDown(KeyCode.P) || Input.GetKeyDown(KeyCode.Escape))
+        if (Input.GetActionDown(RideAction.Pause))
         {
             if (ui.IsPaused)
             {
@@ -30,9 +31,15 @@ public sealed class RideKeys : Component
             return;
         }
 
-        if (!Input.HasFocus && ui.CanPause)
+        if (((!Input.HasFocus && Input.PauseOnFocusLoss) || Input.Pad.Unplugged) && ui.CanPause)
         {
             ui.PauseRide();
+            return;
+        }
+
+        if (Input.GetActionDown(RideAction.CameraAngle) && ui.CanPause && BIKECamera.Static.IsAlive())
+        {
+            BIKECamera.Static.ChangeCamera();
         }
     }
 }

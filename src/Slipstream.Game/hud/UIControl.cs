@@ -58,6 +58,15 @@ public sealed class UIControl : Component
 
     public int neddleIndex;
 
+    /// <summary>
+    /// The rest of the riding widgets (brake, nitrous, camera angle, speedometer): hidden with the pause
+    /// button under the pause and game-end menus, so nothing of the ride shows through a panel.
+    /// </summary>
+    public List<SceneObject> ridingControls = new();
+
+    /// <summary>What the share button does beyond its log line: the result card saved and copied.</summary>
+    public ResultShare? share;
+
     internal static void ResetStatics()
     {
         Static = null!;
@@ -110,25 +119,25 @@ public sealed class UIControl : Component
             upState(new Vector3(Input.PointerPosition, 0f));
         }
 
-        if (Input.GetKeyUp(KeyCode.UpArrow) || Input.GetKeyUp(KeyCode.RightControl))
+        if (Input.GetActionUp(RideAction.Nitrous))
         {
             NitrousOff();
             PressableButtons.Show(nitrousButtonRenderer, nitrousButton, PressableButtons.Normal);
         }
 
-        if ((Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.RightControl)) && NitrousIndicator.NitrousCount > 1f)
+        if (Input.GetActionDown(RideAction.Nitrous) && NitrousIndicator.NitrousCount > 1f)
         {
             NitrousOn();
             PressableButtons.Show(nitrousButtonRenderer, nitrousButton, PressableButtons.Pressed);
         }
 
-        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.Space))
+        if (Input.GetActionDown(RideAction.Brake))
         {
             isBrakesOn = true;
             PressableButtons.Show(brakeRenderer, brakeButtonTex, PressableButtons.Pressed);
         }
 
-        if (Input.GetKeyUp(KeyCode.DownArrow) || Input.GetKeyUp(KeyCode.Space))
+        if (Input.GetActionUp(RideAction.Brake))
         {
             isBrakesOn = false;
             PressableButtons.Show(brakeRenderer, brakeButtonTex, PressableButtons.Normal);
@@ -230,6 +239,7 @@ public sealed class UIControl : Component
                     break;
                 case "fShare":
                     Log.Info("fb share post");
+                    share?.Share();
                     break;
                 case "pauseIngame":
                     PauseRide();
@@ -255,6 +265,7 @@ public sealed class UIControl : Component
         distanceInGameContainer?.SetActive(false);
         NitrousUiParent?.SetActive(false);
         pauseButton?.SetActive(false);
+        ShowRidingControls(false);
     }
 
     /// <summary>Starts the clock again and brings the riding widgets back.</summary>
@@ -266,6 +277,7 @@ public sealed class UIControl : Component
         coinIngameCointainer?.SetActive(true);
         distanceInGameContainer?.SetActive(true);
         NitrousUiParent?.SetActive(true);
+        ShowRidingControls(true);
     }
 
     /// <summary>The close-call award: "+ 10" and ten coins, unless the message is still showing.</summary>
@@ -289,6 +301,7 @@ public sealed class UIControl : Component
         distanceInGameContainer?.SetActive(false);
         NitrousUiParent?.SetActive(false);
         pauseButton?.SetActive(false);
+        ShowRidingControls(false);
     }
 
     /// <summary>Loads the level again for the next run.</summary>
@@ -296,6 +309,14 @@ public sealed class UIControl : Component
     {
         World.Scenes.Load(World.Scenes.ActiveName);
         Loading?.SetActive(false);
+    }
+
+    private void ShowRidingControls(bool show)
+    {
+        for (int i = 0; i < ridingControls.Count; i++)
+        {
+            ridingControls[i].SetActive(show);
+        }
     }
 
     private static void AdsReady()
@@ -345,10 +366,13 @@ public sealed class UIControl : Component
         World.Scenes.Load(0);
     }
 
-    /// <summary>The needle creeps towards its angle (per frame, not per second) and trembles a few degrees.</summary>
+    /// <summary>
+    /// The needle creeps towards its angle (per frame, not per second) and trembles a few degrees, except
+    /// while the clock is stopped: a paused ride holds still, needle and all.
+    /// </summary>
     private void MoveNeedle()
     {
-        if (speedoMeterNeedle is null || neddleIndex < 0 || neddleIndex >= needleRotations.Length)
+        if (Time.TimeScale <= 0f || speedoMeterNeedle is null || neddleIndex < 0 || neddleIndex >= needleRotations.Length)
         {
             return;
         }

@@ -29,6 +29,15 @@ public sealed class UiAnchor : Component
     /// <summary>Distance in front of the camera.</summary>
     public float depth = 10f;
 
+    /// <summary>When set, a portrait window (taller than wide) pins the group by the two fields below instead.</summary>
+    public bool portraitPlace;
+
+    public UiAnchorPoint portraitAnchor;
+    public Vector2 portraitOffset;
+
+    /// <summary>When set, a view narrower than this many units shrinks the whole group to fit across it.</summary>
+    public float fitWidth;
+
     private float _aspect = -1f;
 
     protected override void OnActivate()
@@ -38,6 +47,15 @@ public sealed class UiAnchor : Component
     }
 
     protected override void OnLateUpdate() => Place();
+
+    /// <summary>Pins the group for a portrait window at another point of the screen.</summary>
+    public void InPortrait(UiAnchorPoint at, Vector2 by)
+    {
+        portraitPlace = true;
+        portraitAnchor = at;
+        portraitOffset = by;
+        _aspect = -1f;
+    }
 
     private void Place()
     {
@@ -53,7 +71,10 @@ public sealed class UiAnchor : Component
         }
 
         _aspect = aspect;
-        float halfH = uiCamera.OrthographicSize;
+        bool portrait = portraitPlace && aspect < 1f;
+        var anchor = portrait ? portraitAnchor : this.anchor;
+        var offset = portrait ? portraitOffset : this.offset;
+        float halfH = uiCamera.ViewHalfHeight;
         float halfW = halfH * aspect;
         float x = anchor switch
         {
@@ -70,5 +91,10 @@ public sealed class UiAnchor : Component
         var cam = uiCamera.Placement;
         Placement.Position = cam.Position + cam.Right * x + cam.Up * y + cam.Forward * depth;
         Placement.Rotation = cam.Rotation;
+        if (fitWidth > 0f)
+        {
+            float fit = MathF.Min(1f, 2f * halfW / fitWidth);
+            Placement.LocalScale = new Vector3(fit, fit, 1f);
+        }
     }
 }

@@ -60,7 +60,7 @@ public sealed class BIKESelection : MenuPanel
             return;
         }
 
-        if (Input.GetKeyUp(KeyCode.Escape))
+        if (Input.BackWentUp)
         {
             SwitchTo(menuObj);
         }

@@ -29,8 +29,16 @@ public abstract class MenuPanel : Component
         }
 
         _shownBefore = true;
+        if (FirstFocus is { } first)
+        {
+            World.Focus.Offer(first);
+        }
+
         OnShown();
     }
+
+    /// <summary>The button the keyboard's focus goes to when the panel comes up, if it has a natural first one.</summary>
+    protected virtual string? FirstFocus => null;
 
     /// <summary>The panel's own activation work.</summary>
     protected virtual void OnShown()

@@ -26,7 +26,7 @@ public sealed class SpalshScreen : Component
             loadMenuLevel();
         }
 
-        if (Input.GetKey(KeyCode.Escape))
+        if (Input.BackHeld)
         {
             World.Device.Quit();
         }

@@ -8,6 +8,8 @@ namespace Slipstream.Game;
 /// </summary>
 public sealed class buyPopUP : MenuPanel
 {
+    protected override string? FirstFocus => "YES";
+
     public TextLabel? costText;
     public SceneObject? BIKESelectionMenu;
     public Camera? uiCamera;
@@ -40,6 +42,15 @@ public sealed class buyPopUP : MenuPanel
         switch (h.Name)
         {
             case "YES":
+                // The balance can have changed since the garage opened the pop-up (the developer keys
+                // wipe it from the menus): a bike is never bought into debt.
+                if (TotalCoins.staticInstance.getCoinCount() < BIKECost)
+                {
+                    Log.Warn($"Not bought: the wallet no longer holds the {BIKECost} coins the bike costs.");
+                    SwitchTo(BIKESelectionMenu);
+                    break;
+                }
+
                 int index = BIKESelection.BIKEIndex;
                 World.Prefs.SetInt(PrefKeys.BikePurchased(index), 1);
                 Log.Info(index.ToString(CultureInfo.InvariantCulture));

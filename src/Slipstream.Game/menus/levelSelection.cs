@@ -7,6 +7,8 @@ namespace Slipstream.Game;
 /// </summary>
 public sealed class levelSelection : MenuPanel
 {
+    protected override string? FirstFocus => "highway";
+
     private static readonly Vector3 Punch = new(1f, 1f, 0f);
     private const float PunchSeconds = 0.3f;
 

@@ -12,8 +12,6 @@ public sealed class EndScoreDisplayer : Component
     private const float ButtonShift = 40f;
     private const float CountSeconds = 1f;
     private const float CoinCountDelay = 1.2f;
-    private static readonly Color CountedColor = new(1f, 0f, 0f, 1f);
-
     public TextLabel? coinsText;
     public TextLabel? distancetext;
     public TextLabel? bestDistanceText;
@@ -25,6 +23,9 @@ public sealed class EndScoreDisplayer : Component
     public SceneObject? mainMenuButton;
     public SceneObject? FbButton;
     public SceneObject? NewSticker;
+
+    /// <summary>The colour the run's figures turn as they count; pure red unless the menu picks its own.</summary>
+    public Color countedColor = new(1f, 0f, 0f, 1f);
 
     /// <summary>Resting local positions of the buttons: 0 play again, 1 main menu, 2 share.</summary>
     public Vector3[] originalPositions = new Vector3[3];
@@ -63,7 +64,7 @@ public sealed class EndScoreDisplayer : Component
             .OnComplete(nameof(startDistanceCount));
         if (coinsText is not null)
         {
-            World.Tweens.ColorTo(coinsText.SceneObject, CountedColor, CountSeconds).Delay(CoinCountDelay);
+            World.Tweens.ColorTo(coinsText.SceneObject, countedColor, CountSeconds).Delay(CoinCountDelay);
         }
 
         // The run's coins are banked before they are shown, so leaving early never loses them.
@@ -94,7 +95,7 @@ public sealed class EndScoreDisplayer : Component
         MenuSound.PowerPickUp();
         if (distancetext is not null)
         {
-            World.Tweens.ColorTo(distancetext.SceneObject, CountedColor, CountSeconds);
+            World.Tweens.ColorTo(distancetext.SceneObject, countedColor, CountSeconds);
         }
     }
 

@@ -84,6 +84,7 @@ public sealed class playerBIKEControl : Component
         mainCamera = World.MainCamera;
         FindEffect(Placement);
         isDoubleSpeed = 1f;
+        RideStats.RideSeconds = 0f;
 
         // A new bike starts on the road, even if the last run was left while it levitated.
         lavitate = false;
@@ -275,6 +276,7 @@ public sealed class playerBIKEControl : Component
     {
         var trans = thisTrans!;
         thisPosition = trans.Position;
+        RideStats.RideSeconds += Time.DeltaTime;
 
         if (UIControl.isBrakesOn)
         {

@@ -17,8 +17,10 @@ public static class GameScenes
         new SceneDefinition(SceneNames.DevTest, DevTestScene.Build),
     ];
 
+    /// <summary>Registers every scene, and tells the menu focus about the game's buttons.</summary>
     public static void RegisterAll(World world)
     {
+        MenuFocusNames.Apply(world.Focus);
         foreach (var s in BuildList)
         {
             world.Scenes.Register(s);

@@ -10,6 +10,7 @@ public static class LevelScene
     public static void Build(World world, LevelKind kind)
     {
         var level = new LevelContext(world, kind);
+        world.Input.FullTilt = BikeTemplates.FullTilt;
         LevelEnvironment.Build(level);
         world.CreateObject("AdsManager").AddComponent<AdsManager>();
         LevelCamera.Build(level);
@@ -38,8 +39,22 @@ public static class LevelScene
     }
 
     /// <summary>
-    /// The four lanes, and the first one again at the end: the controller never draws the last entry.
-    /// Each vehicle then keeps to its own half of the road.
+    /// Where traffic drives across the road: each lane's middle and a little to either side of it, so
+    /// that wherever a bike can ride between its limits some vehicle comes along that line (the narrowest
+    /// vehicle spans 2.5 units with the bike, and no two positions are 2.4 apart or more). Each vehicle then
+    /// keeps to its own half of the road; the controller never draws the last entry, a repeat of the first.
     /// </summary>
-    private static List<float> TrafficLanes() => [.. Art.RoadLayout.Lanes, Art.RoadLayout.Lanes[0]];
+    private static List<float> TrafficLanes()
+    {
+        var positions = new List<float>();
+        foreach (float lane in Art.RoadLayout.Lanes)
+        {
+            positions.Add(lane - Art.RoadLayout.LaneDrift);
+            positions.Add(lane);
+            positions.Add(lane + Art.RoadLayout.LaneDrift);
+        }
+
+        positions.Add(positions[0]);
+        return positions;
+    }
 }

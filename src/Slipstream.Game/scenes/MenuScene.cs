@@ -28,6 +28,12 @@ public static class MenuScene
         var promotion = FreeCoinsPanel.Build(kit);
         var packs = CoinPackPanel.Build(kit);
         var rating = RatePromptPanel.Build(kit);
+        var settings = SettingsPanel.Build(world, kit.Ui, null, 8f);
+        var corner = kit.Group(mainMenu.SceneObject, "SettingsCorner", UiAnchorPoint.BottomLeft, new Vector2(1.55f, 0.6f));
+        kit.Button(corner, SettingsOpener.ButtonName, Vector2.Zero, new Vector2(2.5f, 0.66f), "SETTINGS", MenuPalette.Calm, 0.3f);
+        var opener = mainMenu.SceneObject.AddComponent<SettingsOpener>();
+        opener.uiCamera = kit.Ui;
+        opener.settings = settings;
 
         mainMenu.storeObject = store.SceneObject;
         mainMenu.BIKESelection = garage.SceneObject;

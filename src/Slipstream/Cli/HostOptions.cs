@@ -13,6 +13,9 @@ public sealed class HostOptions
     /// <summary>The window's frame-rate cap; the game itself always steps at 60 frames a second.</summary>
     public int Fps { get; set; } = DefaultFps;
 
+    /// <summary>--fps or --uncapped was given: it wins over the frame cap in the settings.</summary>
+    public bool FpsGiven { get; set; }
+
     public bool Uncapped { get; set; }
 
     /// <summary>Seconds of game frames to run before exiting; null runs until the game quits.</summary>
@@ -37,6 +40,12 @@ public sealed class HostOptions
     public string? UiDumpPath { get; set; }
 
     public bool Autopilot { get; set; }
+
+    /// <summary>
+    /// The autopilot is the human rider: it sees only what the camera shows, reacts a quarter of a second
+    /// late and steers by the keys.
+    /// </summary>
+    public bool HumanAutopilot { get; set; }
 
     /// <summary>4× multisampling. Off unless asked for: it halves the frame rate of a software renderer.</summary>
     public bool Msaa { get; set; }

@@ -46,6 +46,7 @@ public static class HostOptionsParser
                 return NoValue(name, inline, out error);
             case "--uncapped":
                 o.Uncapped = true;
+                o.FpsGiven = true;
                 return NoValue(name, inline, out error);
             case "--summary":
                 o.Summary = true;
@@ -54,8 +55,7 @@ public static class HostOptionsParser
                 o.Dev = true;
                 return NoValue(name, inline, out error);
             case "--autopilot":
-                o.Autopilot = true;
-                return NoValue(name, inline, out error);
+                return Autopilot(o, inline, args, ref i, out error);
             case "--no-msaa":
                 o.NoMsaa = true;
                 return NoValue(name, inline, out error);
@@ -99,6 +99,7 @@ public static class HostOptionsParser
                 }
 
                 o.Fps = fps;
+                o.FpsGiven = true;
                 return true;
             case "--seconds":
                 if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) || !(s > 0) || double.IsInfinity(s))
@@ -138,6 +139,32 @@ public static class HostOptionsParser
 
     private static bool IsValueOption(string name) =>
         name is "--scene" or "--fps" or "--seconds" or "--seed" or "--prefs" or "--settings" or "--screenshot" or "--script" or "--ui-dump";
+
+    /// <summary>--autopilot alone is the planning autopilot; "--autopilot human" (or =human) the human rider.</summary>
+    private static bool Autopilot(HostOptions o, string? inline, IReadOnlyList<string> args, ref int i, out string error)
+    {
+        error = "";
+        o.Autopilot = true;
+        string? kind = inline;
+        if (kind is null && i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+        {
+            kind = args[++i];
+        }
+
+        if (kind is null)
+        {
+            return true;
+        }
+
+        if (kind != "human")
+        {
+            error = $"--autopilot: '{kind}' is not a rider; leave it out for the autopilot, or say 'human'.";
+            return false;
+        }
+
+        o.HumanAutopilot = true;
+        return true;
+    }
 
     private static bool NoValue(string name, string? inline, out string error)
     {

@@ -8,7 +8,8 @@ public static class Usage
 
           --scene NAME        start in this scene (default: build index 0)
           --headless          run without a window or sound, on fixed 1/60 s frames
-          --fps N             window frame-rate cap (default 60; the game always steps at 60 Hz)
+          --fps N             window frame-rate cap (default: the settings' frame_cap, 60;
+                              the game always steps at 60 Hz)
           --uncapped          no frame-rate cap, for measuring frame rate
           --seconds S         run S seconds of game frames, then exit
           --seed N            seed for the game's random numbers
@@ -17,14 +18,17 @@ public static class Usage
           --summary           print one JSON line with run figures at exit
           --screenshot PATH   save the last drawn frame as a PNG at exit (window only)
           --dev               developer keys on
-          --autopilot         let the autopilot ride
+          --autopilot [human] let the autopilot ride; 'human' rides as a fair player: it
+                              sees only what the camera shows, reacts 0.25 s late and
+                              steers by the keys
           --script FILE       play the inputs of a script (lines like 'at 2.5 click play'), then exit
           --ui-dump PATH      keep a JSON list of the buttons on screen, rewritten when it changes
-          --msaa              4x multisample anti-aliasing (off by default: it halves
-                              the frame rate of a software renderer)
-          --no-msaa           no multisample anti-aliasing (the default)
+          --msaa              4x multisample anti-aliasing (default: the settings' msaa,
+                              off: it halves the frame rate of a software renderer)
+          --no-msaa           no multisample anti-aliasing
           --help              show this text
 
-        Keys in the window: F11 full screen, M mute, Escape back.
+        Keys in the window: F11 full screen, M mute, F12 screenshot, Escape back;
+        the menus work with the arrows, Tab, Enter and a gamepad too (see the README).
         """;
 }

@@ -11,7 +11,7 @@ namespace Slipstream.Desktop;
 /// </summary>
 internal sealed class DesktopDeviceBackend : IDeviceBackend
 {
-    private readonly Queue<(string Path, int SuperSize)> _captures = new();
+    private readonly Queue<CaptureJob> _captures = new();
 
     public GameLog? Log { get; set; }
 
@@ -45,9 +45,13 @@ internal sealed class DesktopDeviceBackend : IDeviceBackend
         }
     }
 
-    public void CaptureScreenshot(string path, int superSize) => _captures.Enqueue((path, Math.Max(1, superSize)));
+    public void CaptureScreenshot(string path, int superSize) => _captures.Enqueue(new CaptureJob(path, Math.Max(1, superSize), null, null));
 
-    public bool TryTakeCapture(out (string Path, int SuperSize) capture) => _captures.TryDequeue(out capture);
+    public void CaptureArea(string path, ScreenRect area, Action<bool> done) => _captures.Enqueue(new CaptureJob(path, 1, area, done));
+
+    public bool TryTakeCapture(out CaptureJob capture) => _captures.TryDequeue(out capture!);
+
+    public void CopyText(string text) => Clipboard.Copy(text, Log);
 
     public void OpenUrl(Uri address)
     {

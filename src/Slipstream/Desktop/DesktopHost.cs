@@ -10,7 +10,7 @@ namespace Slipstream.Desktop;
 /// <summary>
 /// The game in a window: a resizable 1280×720 window, the game stepped in fixed 1/60 s frames as real time
 /// passes, drawn after each batch of frames, with the keyboard, mouse, gamepad and sound device.
-/// F11 switches full screen, M mutes; Escape belongs to the game.
+/// F11 switches full screen, M mutes, F12 saves a screenshot; Escape belongs to the game.
 /// </summary>
 public static class DesktopHost
 {
@@ -29,7 +29,9 @@ public static class DesktopHost
         var log = launch.Log;
         device.Log = log;
         device.World = world;
-        if (!OpenWindow(options, log))
+        // The command line wins over the settings panel's choice.
+        bool msaa = options.Msaa || (world.Settings.Msaa && !options.NoMsaa);
+        if (!OpenWindow(msaa, log))
         {
             sound?.Dispose();
             Console.Error.WriteLine("Slipstream cannot open its window: the display refused a graphics context.");
@@ -37,18 +39,22 @@ public static class DesktopHost
         }
 
         SceneRenderer? renderer = null;
+        using var screenSaver = ScreenSaverInhibitor.Start(log);
         try
         {
             device.WindowOpen = true;
+            SetIcon();
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(160, 90);
-            Raylib.SetTargetFPS(options.Uncapped ? 0 : options.Fps);
             renderer = new SceneRenderer(log);
-            var loop = new FrameLoop(options, world, device, renderer, sound, driver, WantsMultisampling(options) ? new MultisampleTarget(log.Warn) : null,
+            LogGraphics(log);
+            var loop = new FrameLoop(options, world, device, renderer, sound, driver, WantsMultisampling(msaa, options) ? new MultisampleTarget(log.Warn) : null,
                 afterFirstFrame: () => ArtWarmup.StartInBackground(log));
+            loop.RestoreWindow();
             loop.UpdateScreenSize();
             launch.LoadStartScene();
             loop.Run();
+            loop.KeepWindowPlace();
             driver?.RunEnded(world);
             RaylibTrace.Drain(log);
             int code = loop.DriverExitCode;
@@ -73,29 +79,58 @@ public static class DesktopHost
         }
     }
 
-    /// <summary>
-    /// Opens the window, multisampled when the player asked for it (<c>--msaa</c>). Multisampling smooths
-    /// every edge but costs a software renderer more than half its frame rate; unless the player chose,
-    /// it is switched on later, for a graphics card's renderer only (see <see cref="WantsMultisampling"/>).
-    /// </summary>
-    private static bool OpenWindow(HostOptions options, GameLog log)
+    /// <summary>Names the graphics driver in the log once: what the multisampling default and the filtering depend on.</summary>
+    private static void LogGraphics(GameLog log)
     {
-        if (!Open(options.Msaa, log))
-        {
-            return false;
-        }
-
         string renderer = GraphicsDriver.RendererName();
         log.Info($"Graphics: {renderer} ({(GraphicsDriver.IsSoftware(renderer) ? "software" : "hardware")} renderer, anisotropic filtering up to {GraphicsDriver.MaxAnisotropy:0}×).");
-        return true;
     }
 
-    /// <summary>Whether the frame loop should draw into a multisampled picture: by default on a hardware renderer.</summary>
-    private static bool WantsMultisampling(HostOptions options) =>
-        !options.Msaa && !options.NoMsaa && !GraphicsDriver.IsSoftware(GraphicsDriver.RendererName());
+    /// <summary>
+    /// Whether the frame loop draws into a multisampled picture: on a graphics card's renderer, when the
+    /// window was not opened multisampled already and the player did not say <c>--no-msaa</c>.
+    /// Multisampling smooths every edge but costs a software renderer more than half its frame rate, so
+    /// there it stays off unless asked for (<c>--msaa</c> or the settings panel).
+    /// </summary>
+    private static bool WantsMultisampling(bool windowMultisampled, HostOptions options) =>
+        !windowMultisampled && !options.NoMsaa && !GraphicsDriver.IsSoftware(GraphicsDriver.RendererName());
 
-    /// <summary>Opens the window, with 4× multisampling if wanted and the driver allows it.</summary>
-    private static bool Open(bool msaa, GameLog log)
+    /// <summary>The window's own icon, drawn by the game's art code.</summary>
+    private static unsafe void SetIcon()
+    {
+        var icon = Slipstream.Game.Art.WindowIcon.Draw();
+        fixed (byte* pixels = icon.Rgba)
+        {
+            var image = new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            Raylib.SetWindowIcon(image);
+        }
+    }
+
+    /// <summary>
+    /// Opens the window, with 4× multisampling if wanted and the driver allows it. The window library
+    /// has a screenshot key of its own compiled in (F12, and Ctrl+F12 for a recording) that writes into
+    /// the folder current when the window opened, with no way to switch it off; the window is therefore
+    /// opened from an empty temporary folder that is removed at once, so those captures have nowhere to
+    /// go and the folder the game was started from stays untouched. F12 is the game's own key.
+    /// </summary>
+    private static bool OpenWindow(bool msaa, GameLog log)
+    {
+        string startFolder = Environment.CurrentDirectory;
+        var nowhere = Directory.CreateTempSubdirectory("slipstream-window-");
+        Environment.CurrentDirectory = nowhere.FullName;
+        RaylibTrace.Ignore(nowhere.FullName);
+        try
+        {
+            return OpenWindowHere(msaa, log);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = startFolder;
+            nowhere.Delete();
+        }
+    }
+
+    private static bool OpenWindowHere(bool msaa, GameLog log)
     {
         var flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);

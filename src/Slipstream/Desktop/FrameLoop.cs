@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Slipstream.Cli;
 using Slipstream.Desktop.Audio;
+using Slipstream.Desktop.Overlay;
 using Slipstream.Desktop.Rendering;
 using Slipstream.Engine;
 using Slipstream.Hosting;
@@ -24,6 +25,8 @@ internal sealed class FrameLoop
     private readonly UiDump? _dump;
     private readonly RaylibInputFeed _feed = new();
     private readonly AdOverlayPainter _adPainter = new();
+    private readonly ScreenNote _note = new();
+    private bool _screenshotAsked;
     private readonly FixedStepClock _clock = new();
     private readonly FrameStats _updates = new();
     private readonly FrameStats _draws = new();
@@ -31,8 +34,7 @@ internal sealed class FrameLoop
     private readonly SampleCounter? _samples;
     private readonly MultisampleTarget? _multisample;
     private readonly Action? _afterFirstFrame;
-    private int _windowedWidth = DesktopHost.StartWidth;
-    private int _windowedHeight = DesktopHost.StartHeight;
+    private readonly WindowSettings _window;
     private double _wallSeconds;
     private double _loopCpuMs;
     private double _processCpuMs;
@@ -52,6 +54,23 @@ internal sealed class FrameLoop
 
         // Counting samples is only for the summary: a software renderer then counts every pixel it fills.
         _samples = options.Summary ? new SampleCounter() : null;
+        _window = new WindowSettings(world.Settings, options.FpsGiven ? (options.Uncapped ? 0 : options.Fps) : null);
+    }
+
+    /// <summary>Puts the window where the player left it last time, as the settings say.</summary>
+    public void RestoreWindow() => _window.Restore(_world.Log);
+
+    /// <summary>
+    /// At exit, an interactive run keeps the window's size and place for next time. Runs that play a
+    /// script, ride by autopilot or run for set seconds are the game being tested or measured: they never
+    /// write the player's settings.
+    /// </summary>
+    public void KeepWindowPlace()
+    {
+        if (_driver is null && _options.Seconds is null && !_options.Autopilot && _window.KeepPlace())
+        {
+            _world.SaveSettings();
+        }
     }
 
     /// <summary>The exit code the driver asks for (a script that stopped the run); 0 without one.</summary>
@@ -75,8 +94,9 @@ internal sealed class FrameLoop
             double real = (double)(now - last) / Stopwatch.Frequency;
             last = now;
             RaylibTrace.Drain(_world.Log);
+            _window.Follow();
             UpdateScreenSize();
-            _feed.Feed(_world.Input);
+            _feed.Feed(_world.Input, _world.Log);
             HostKeys();
 
             int steps = _clock.Advance(real);
@@ -99,6 +119,8 @@ internal sealed class FrameLoop
             _samples?.BeginFrame();
             _renderer.Draw(_world);
             _adPainter.Paint(_world, _renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
+            FocusPainter.Paint(_world, _world.ScreenHeight);
+            _note.Paint(_renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
             long present = DrawProfile.Now();
             Rlgl.DrawRenderBatchActive();
             _samples?.EndFrame();
@@ -113,7 +135,14 @@ internal sealed class FrameLoop
             _loads.AfterDraw(_world);
             while (_device.TryTakeCapture(out var capture))
             {
-                ScreenCapture.Save(_renderer, _world, capture.Path, capture.SuperSize, _world.ScreenWidth, _world.ScreenHeight);
+                bool saved = ScreenCapture.Save(_renderer, _world, capture.Path, capture.SuperSize, _world.ScreenWidth, _world.ScreenHeight, capture.Area);
+                capture.Done?.Invoke(saved);
+            }
+
+            if (_screenshotAsked)
+            {
+                _screenshotAsked = false;
+                SavePlayerScreenshot();
             }
 
             _draws.Record(Stopwatch.GetTimestamp() - now, GC.GetAllocatedBytesForCurrentThread() - allocated);
@@ -130,6 +159,7 @@ internal sealed class FrameLoop
             }
         }
 
+        _feed.Dispose();
         _wallSeconds = (double)(Stopwatch.GetTimestamp() - started) / Stopwatch.Frequency;
         _loopCpuMs = ThreadCpuClock.Milliseconds() - cpuAtStart;
         _processCpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processCpuAtStart).TotalMilliseconds;
@@ -174,32 +204,45 @@ internal sealed class FrameLoop
 
     private void HostKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (_feed.PressedThisLook(KeyCode.F11))
         {
-            ToggleFullScreen();
+            _window.ToggleFullScreen();
+            _world.SaveSettings();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.M))
+        if (_feed.PressedThisLook(KeyCode.F12))
+        {
+            _screenshotAsked = true;
+        }
+
+        if (_feed.PressedThisLook(KeyCode.M))
         {
             var levels = _world.AudioLevels;
             levels.Muted = !levels.Muted;
+            _world.Settings.Muted = levels.Muted;
+            _world.SaveSettings();
             _world.Log.Info(levels.Muted ? "Sound muted." : "Sound on.");
         }
     }
 
-    private void ToggleFullScreen()
+    /// <summary>The player's screenshot key: the frame just drawn, into the screenshot folder, with a note on screen.</summary>
+    private void SavePlayerScreenshot()
     {
-        if (Raylib.IsWindowFullscreen())
+        string folder = _world.Device.ScreenshotFolder;
+        string path;
+        try
         {
-            Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+            Directory.CreateDirectory(folder);
+            path = PlayerScreenshot.NextPath(folder, DateTime.Now);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            _world.Log.Warn($"Screenshot not saved: the folder '{folder}' cannot be made ({ex.Message}).");
+            _note.Show("Screenshot not saved");
             return;
         }
 
-        _windowedWidth = Raylib.GetScreenWidth();
-        _windowedHeight = Raylib.GetScreenHeight();
-        int monitor = Raylib.GetCurrentMonitor();
-        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        Raylib.ToggleFullscreen();
+        // The capture writes its own log line, saved or not.
+        _note.Show(ScreenCapture.Save(_renderer, _world, path, 1, _world.ScreenWidth, _world.ScreenHeight) ? "Screenshot saved" : "Screenshot not saved");
     }
 }

@@ -26,6 +26,7 @@ internal static class KeyboardMap
             (KeyCode.RightShift, KeyboardKey.RightShift),
             (KeyCode.LeftShift, KeyboardKey.LeftShift),
             (KeyCode.F11, KeyboardKey.F11),
+            (KeyCode.F12, KeyboardKey.F12),
         };
         for (int i = 0; i < 26; i++)
         {

@@ -9,17 +9,28 @@ namespace Slipstream.Desktop;
 /// what the player changed since the last look is passed on, so keys held and clicks made by a script
 /// stay as the script left them until the player touches the same key or button. A key pressed and
 /// released between two looks still reaches the game as a press and a release, from the window's queue
-/// of key presses; the mouse has no such queue, so a click shorter than one drawn frame goes unseen.
+/// of key presses, and every press and release of the left button from the X server's raw button events
+/// (<see cref="RawMouseButtons"/>), so a click shorter than one drawn frame counts too. Where the display
+/// has no such events the button's state is looked at instead.
 /// </summary>
-internal sealed class RaylibInputFeed
+internal sealed class RaylibInputFeed : IDisposable
 {
     private readonly bool[] _down = new bool[KeyboardMap.Keys.Length];
     private readonly bool[] _queued = new bool[KeyboardMap.Keys.Length];
+    private readonly bool[] _pressed = new bool[KeyboardMap.Keys.Length];
     private bool _pointerDown;
     private Vector2? _pointer;
+    private readonly RawMouseButtons? _raw = RawMouseButtons.Open();
+    private readonly GamepadFeed _pad = new();
 
-    public void Feed(InputState input)
+    /// <summary>True when every click reaches the game, however short.</summary>
+    public bool SeesShortClicks => _raw is not null;
+
+    public void Dispose() => _raw?.Dispose();
+
+    public void Feed(InputState input, GameLog log)
     {
+
         input.HasFocus = Raylib.IsWindowFocused();
         var keys = KeyboardMap.Keys;
         TakeQueuedPresses(keys);
@@ -27,6 +38,7 @@ internal sealed class RaylibInputFeed
         {
             var (game, window) = keys[i];
             bool down = Raylib.IsKeyDown(window);
+            _pressed[i] = _queued[i] || (down && !_down[i]);
             if (down != _down[i])
             {
                 _down[i] = down;
@@ -42,10 +54,63 @@ internal sealed class RaylibInputFeed
         var pointer = Raylib.GetMousePosition();
         if (_pointer != pointer)
         {
+            if (_pointer is not null)
+            {
+                input.NoteMouseMoved();
+            }
+
             _pointer = pointer;
             input.MovePointer(pointer);
         }
 
+        if (_raw is not null)
+        {
+            _raw.Drain((this, input, pointer), static (s, pressed) => s.Item1.RawButton(s.input, s.pointer, pressed));
+        }
+        else
+        {
+            PollButton(input, pointer);
+        }
+
+        _pad.Feed(input.Pad, log);
+    }
+
+    /// <summary>True when the player pressed the key since the look before this one, however briefly (for the host's own keys).</summary>
+    public bool PressedThisLook(KeyCode key)
+    {
+        var keys = KeyboardMap.Keys;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (keys[i].Game == key)
+            {
+                return _pressed[i];
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// One raw press or release: a press counts only over the window (the server reports the button
+    /// wherever the pointer is); a release always ends a press the game saw.
+    /// </summary>
+    private void RawButton(InputState input, Vector2 pointer, bool pressed)
+    {
+        if (pressed && !_pointerDown && Raylib.IsCursorOnScreen())
+        {
+            _pointerDown = true;
+            input.PressPointer(pointer);
+        }
+        else if (!pressed && _pointerDown)
+        {
+            _pointerDown = false;
+            input.ReleasePointer(pointer);
+        }
+    }
+
+    /// <summary>The fallback: the button's state now, and the window's "pressed since last look".</summary>
+    private void PollButton(InputState input, Vector2 pointer)
+    {
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
         bool tapped = !held && !_pointerDown && Raylib.IsMouseButtonPressed(MouseButton.Left);
         if ((held && !_pointerDown) || tapped)
@@ -59,9 +124,6 @@ internal sealed class RaylibInputFeed
         }
 
         _pointerDown = held;
-
-        // The game ignores small stick readings itself.
-        input.SetStick(Raylib.IsGamepadAvailable(0) ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f);
     }
 
     /// <summary>Marks the game's keys the window saw pressed since the last look, held or already let go.</summary>

@@ -14,6 +14,10 @@ namespace Slipstream.Desktop;
 internal static unsafe class RaylibTrace
 {
     private static readonly ConcurrentQueue<(bool Error, string Text)> Pending = new();
+    private static volatile string? _unheard;
+
+    /// <summary>Drops the library's messages that name this folder (its own screenshot key failing where it is meant to fail).</summary>
+    public static void Ignore(string folder) => _unheard = folder;
 
     public static void Install()
     {
@@ -48,6 +52,11 @@ internal static unsafe class RaylibTrace
         }
 
         string message = Logging.GetLogMessage((nint)text, (nint)args);
+        if (_unheard is { } folder && message.Contains(folder, StringComparison.Ordinal))
+        {
+            return;
+        }
+
         Pending.Enqueue((level >= (int)TraceLogLevel.Error, message));
     }
 }

@@ -6,14 +6,15 @@ namespace Slipstream.Desktop;
 
 /// <summary>
 /// Saves a frame as a PNG: draws it into an off-screen picture of k times the window size, reads it back
-/// (upside down, so it is flipped) and writes it to the full path, making the folder if needed.
+/// (upside down, so it is flipped), cuts out the asked-for part of the window if any, and writes it to
+/// the full path, making the folder if needed.
 /// </summary>
 internal static class ScreenCapture
 {
     /// <summary>The largest picture side attempted; bigger requests are scaled down to fit.</summary>
     public const int MaxSide = 8192;
 
-    public static bool Save(SceneRenderer renderer, World world, string path, int superSize, int width, int height)
+    public static bool Save(SceneRenderer renderer, World world, string path, int superSize, int width, int height, ScreenRect? area = null)
     {
         int k = Math.Max(1, superSize);
         while (k > 1 && (width * k > MaxSide || height * k > MaxSide))
@@ -54,6 +55,15 @@ internal static class ScreenCapture
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image);
+            if (area is { } a)
+            {
+                Raylib.ImageCrop(ref image, Crop(a, k, w, h));
+            }
+
+            // Blended layers (a dim, a card's rounded corner) leave less than full alpha in the frame; the
+            // window ignores it, a picture viewer would show the desk through, so the picture keeps colour only.
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+
             saved = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
         }
@@ -72,5 +82,15 @@ internal static class ScreenCapture
         }
 
         return saved;
+    }
+
+    /// <summary>The area in the picture's pixels (k per window pixel), kept inside the picture and at least one pixel.</summary>
+    private static Rectangle Crop(ScreenRect area, int k, int w, int h)
+    {
+        float x = Math.Clamp(MathF.Floor(area.X * k), 0f, w - 1);
+        float y = Math.Clamp(MathF.Floor(area.Y * k), 0f, h - 1);
+        float right = Math.Clamp(MathF.Ceiling((area.X + area.Width) * k), x + 1f, w);
+        float bottom = Math.Clamp(MathF.Ceiling((area.Y + area.Height) * k), y + 1f, h);
+        return new Rectangle(x, y, right - x, bottom - y);
     }
 }

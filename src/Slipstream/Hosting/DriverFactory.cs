@@ -7,8 +7,9 @@ namespace Slipstream.Hosting;
 public static class DriverFactory
 {
     /// <summary>
-    /// The driver for these options, or none: the autopilot, which shares the game's seed so a seeded ride
-    /// repeats, or the runner of the script read from --script (the command line never asks for both).
+    /// The driver for these options, or none: the autopilot (which shares the game's seed, so a seeded ride
+    /// repeats) or the human rider, or the runner of the script read from --script (the command line never
+    /// asks for both).
     /// </summary>
     public static bool TryCreate(HostOptions options, GameScript? script, out IDriver? driver, out string error)
     {
@@ -16,7 +17,7 @@ public static class DriverFactory
         error = "";
         if (options.Autopilot)
         {
-            driver = new AutopilotDriver(options.Seed ?? 1);
+            driver = options.HumanAutopilot ? new HumanRiderDriver() : new AutopilotDriver(options.Seed ?? 1);
         }
 
         if (script is not null)

@@ -27,6 +27,11 @@ public sealed class GameLaunch : IDisposable
             Log.FolderFaults.Report(config.Paths.DataFolder, folderFault, $"The data folder '{config.Paths.DataFolder}' cannot be made: the log, analytics and usage records stay in memory.");
         }
 
+        foreach (string warning in config.Warnings)
+        {
+            Log.Warn(warning);
+        }
+
         var settings = config.Settings;
         if (options.Dev)
         {
@@ -40,6 +45,7 @@ public sealed class GameLaunch : IDisposable
             Prefs = _prefs,
             Audio = audio?.Invoke(Log),
             Settings = settings,
+            SettingsPath = config.SettingsPath,
             DeviceBackend = device,
             Log = Log,
             DataFolder = DataFolderPath,

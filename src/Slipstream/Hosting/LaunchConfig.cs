@@ -3,10 +3,11 @@ using Slipstream.Engine;
 namespace Slipstream.Hosting;
 
 /// <summary>
-/// What is read before anything is written: the user's folders and the checked settings. A run whose
-/// settings are bad stops here with every problem listed and exit code 2, leaving no file behind.
+/// What is read before anything is written: the user's folders and the checked settings. Bad environment
+/// variables stop the run here with every problem listed and exit code 2, leaving no file behind; the
+/// settings file's problems are warnings, logged once the log is open, and the game starts.
 /// </summary>
-public sealed record LaunchConfig(DataPaths Paths, GameSettings Settings)
+public sealed record LaunchConfig(DataPaths Paths, GameSettings Settings, string SettingsPath, IReadOnlyList<string> Warnings)
 {
     public static LaunchConfig? TryLoad(string? settingsFile, out IReadOnlyList<string> errors)
     {
@@ -14,6 +15,6 @@ public sealed record LaunchConfig(DataPaths Paths, GameSettings Settings)
         var paths = new DataPaths(environment);
         var result = SettingsLoader.Load(paths, environment, settingsFile);
         errors = result.Errors;
-        return result.IsValid ? new LaunchConfig(paths, result.Settings) : null;
+        return result.IsValid ? new LaunchConfig(paths, result.Settings, settingsFile ?? paths.SettingsFile, result.Warnings) : null;
     }
 }

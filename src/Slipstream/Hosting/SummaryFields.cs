@@ -38,5 +38,11 @@ public static class SummaryFields
         .Add("closeCalls", RideStats.CloseCalls)
         .Add("pickups", RideStats.Pickups)
         .Add("heavyVehicles", RideStats.HeavyVehicles)
-        .Add("crashed", RideStats.Crashed);
+        .Add("crashed", RideStats.Crashed)
+        .Add("rideSeconds", RideStats.RideSeconds)
+        .Add("vehiclesMet", RideStats.VehiclesMet)
+        .Add("shortestWarning", RideStats.ShortestWarning)
+        .Add("medianWarning", RideStats.MedianWarning)
+        .Add("lateWarnings", RideStats.LateWarnings)
+        .Add("hiddenWarnings", RideStats.HiddenWarnings);
 }

@@ -20,6 +20,9 @@ public enum ScriptAction
 
     ExpectButton,
 
+    /// <summary>The ride's nitrous count is below a number (kept in <see cref="ScriptLine.Seconds"/>).</summary>
+    ExpectNitrousBelow,
+
     /// <summary>Hold the script until a named button is on screen; the later lines move back by the time waited.</summary>
     Wait,
 }

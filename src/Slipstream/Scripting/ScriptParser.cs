@@ -14,6 +14,7 @@ namespace Slipstream.Scripting;
 /// at 5 tilt -0.6             sideways tilt from -1 to 1; "tilt off" gives it back
 /// at 9 expect scene MainMenu the run stops (exit 3) unless this scene is up
 /// at 9 expect button Play    ... unless this button is on screen
+/// at 9 expect nitrous below 3 ... unless the ride's nitrous count is under 3 (nitrous was burnt)
 /// at 10 wait mainmenu 60     wait up to 60 s for the button; later lines move back by the time waited
 /// </code>
 /// Every bad line is reported, each naming its line, and nothing runs.
@@ -124,9 +125,14 @@ public static class ScriptParser
 
                 return Done(start with { Action = ScriptAction.Tilt, Tilt = tilt }, out line);
             case "expect":
+                if (args == 3 && w[3] == "nitrous" && w[4] == "below" && double.TryParse(w[5], NumberStyles.Float, CultureInfo.InvariantCulture, out double bound) && double.IsFinite(bound))
+                {
+                    return Done(start with { Action = ScriptAction.ExpectNitrousBelow, Seconds = bound }, out line);
+                }
+
                 if (args != 2 || (w[3] != "scene" && w[3] != "button"))
                 {
-                    problem = "expect takes 'scene NAME' or 'button NAME'";
+                    problem = "expect takes 'scene NAME', 'button NAME' or 'nitrous below NUMBER'";
                     return false;
                 }
 

@@ -165,6 +165,13 @@ public sealed class ScriptRunner : IDriver
                 }
 
                 break;
+            case ScriptAction.ExpectNitrousBelow:
+                if (!(Slipstream.Game.NitrousIndicator.NitrousCount < line.Seconds))
+                {
+                    return Stop(world, line, $"the nitrous count is {Slipstream.Game.NitrousIndicator.NitrousCount:0.##}, not below {line.Seconds:0.##}", ExpectationFailedExitCode);
+                }
+
+                break;
             case ScriptAction.Wait:
                 return Wait(world, line, buttons);
         }

@@ -63,6 +63,9 @@ internal sealed class WindowGame : IDisposable
 
     public XDoTool X => _x ?? throw new InvalidOperationException("The game is not running.");
 
+    /// <summary>The game window's X id, for xdotool's window commands.</summary>
+    public string WindowId => _window;
+
     /// <summary>
     /// Starts the game with a fresh button list and the scratch folder's preference file. <paramref name="label"/>
     /// names this launch's log files among the artefacts (a journey may launch twice).
@@ -141,14 +144,20 @@ internal sealed class WindowGame : IDisposable
     public ButtonList Buttons() => ButtonList.TryRead(_scratch.UiDumpPath) ?? throw new InvalidOperationException("The game has not written its button list yet.");
 
     /// <summary>
-    /// Waits for the button to be still on screen, then clicks its middle with the real X pointer. The
-    /// button is held as long as a deliberate click: the window sees no click shorter than one drawn
-    /// frame, and a busy machine with a software renderer draws ten frames a second or fewer.
+    /// Waits for the button to be still on screen, then clicks its middle with the real X pointer, held as
+    /// long as a deliberate click (<see cref="QuickClick"/> is the shortest one).
     /// </summary>
     public void Click(string name)
     {
         var b = WaitForButton(name).Find(name)!;
         X.Must("mousemove", "--window", _window, Num(b.CenterX), Num(b.CenterY), "sleep", "0.05", "mousedown", "1", "sleep", "0.3", "mouseup", "1");
+    }
+
+    /// <summary>A click as short as X can make it: press and release sent together, with no time between them.</summary>
+    public void QuickClick(string name)
+    {
+        var b = WaitForButton(name).Find(name)!;
+        X.Must("mousemove", "--window", _window, Num(b.CenterX), Num(b.CenterY), "sleep", "0.05", "click", "1");
     }
 
     /// <summary>Holds an X key (a key sym: Left, Up, space, p, Escape) down until <see cref="KeyUp"/>.</summary>

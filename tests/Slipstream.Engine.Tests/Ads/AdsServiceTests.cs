@@ -162,7 +162,7 @@ public sealed class AdsServiceTests
         var button = overlay.CloseButton;
         Assert.Equal(world.Ads.CloseButtonCenter, button.Center);
         Assert.InRange(button.X, world.ScreenWidth / 2f, world.ScreenWidth - button.Width);
-        Assert.InRange(button.Y, 0f, world.ScreenHeight / 4f);
+        Assert.InRange(button.Y, overlay.Card.Y, overlay.Card.Y + overlay.Card.Height / 4f);
 
         world.StepFrames(28);
         Assert.False(overlay.CanClose);

@@ -41,9 +41,10 @@ internal sealed class LevelRide
 
     public int DecorationsSeen { get; private set; }
 
-    public static LevelRide Start(string scene, int seed = 1, IPreferenceStore? prefs = null, bool autopilot = true)
+    public static LevelRide Start(string scene, int seed = 1, IPreferenceStore? prefs = null, bool autopilot = true, int bike = 0)
     {
         GameStatics.ResetForProgramStart();
+        BIKESelection.BIKEIndex = bike;
         var world = new World(new WorldOptions { Seed = seed, RethrowFaults = true, Prefs = prefs ?? new MemoryPreferenceStore() });
         GameScenes.RegisterAll(world);
         world.Scenes.LoadNow(scene);

@@ -10,7 +10,7 @@ public sealed class TrafficRideTests
     [MemberData(nameof(LevelRideTests.Levels), MemberType = typeof(LevelRideTests))]
     public void Buses_and_lorries_keep_arriving_all_through_the_ride(string scene)
     {
-        var ride = LevelRide.Start(scene, seed: 3);
+        var ride = LevelRide.Start(scene, seed: 4);
         var arrived = new List<int>();
         for (int window = 0; window < 5; window++)
         {

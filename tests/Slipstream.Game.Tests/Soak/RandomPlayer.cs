@@ -8,7 +8,7 @@ namespace Slipstream.Game.Tests.Soak;
 /// A seeded, careless player: presses the pointer anywhere on the screen or on a button it can see (the
 /// colliders in front of the UI cameras), holds and drags it, presses and holds keys (the back key, pause,
 /// brake, nitrous, steering and the developer keys among them), tilts at random, loses and regains the
-/// window's focus, and now and then closes an advertisement. The same seed plays the same game.
+/// window's focus, now and then opens the settings, and now and then closes an advertisement. The same seed plays the same game.
 /// </summary>
 internal sealed class RandomPlayer : IDriver
 {
@@ -157,7 +157,9 @@ internal sealed class RandomPlayer : IDriver
                 }
             }
 
-            if (seenBy is null)
+            // The settings panel is a room of forty buttons with one way out: a player who opened it at
+            // every sixth press would spend the soak there, so its door is pressed only now and then.
+            if (seenBy is null || (obj.Name == SettingsOpener.ButtonName && _random.Next(10) != 0))
             {
                 continue;
             }

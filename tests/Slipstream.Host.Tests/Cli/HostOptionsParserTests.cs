@@ -56,6 +56,8 @@ public class HostOptionsParserTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window; it cannot be used with --headless.")]
     [InlineData("--uncapped --fps 30", "--uncapped and --fps cannot be used together.")]
     [InlineData("--autopilot", "")]
+    [InlineData("--autopilot robot", "--autopilot: 'robot' is not a rider; leave it out for the autopilot, or say 'human'.")]
+    [InlineData("--autopilot=", "--autopilot: '' is not a rider; leave it out for the autopilot, or say 'human'.")]
     [InlineData("--autopilot --script a.script", "--script and --autopilot cannot be used together: both play the game.")]
     [InlineData("--ui-dump", "--ui-dump needs a value.")]
     [InlineData("--msaa", "")]
@@ -65,6 +67,20 @@ public class HostOptionsParserTests
         bool ok = HostOptionsParser.TryParse(commandLine.Split(' '), out _, out string error);
         Assert.Equal(expectedError.Length == 0, ok);
         Assert.Equal(expectedError, error);
+    }
+
+    [Theory]
+    [InlineData("--autopilot", false)]
+    [InlineData("--autopilot human", true)]
+    [InlineData("--autopilot=human --headless", true)]
+    [InlineData("--autopilot --headless", false)]
+    [InlineData("--headless --autopilot human --seconds 60", true)]
+    public void The_autopilot_takes_an_optional_rider(string commandLine, bool human)
+    {
+        Assert.True(HostOptionsParser.TryParse(commandLine.Split(' '), out var o, out string error), error);
+        Assert.True(o.Autopilot);
+        Assert.Equal(human, o.HumanAutopilot);
+        Assert.Equal(commandLine.Contains("--headless", StringComparison.Ordinal), o.Headless);
     }
 
     [Fact]

@@ -41,7 +41,8 @@ public class ScreenButtonsTests
         w.World.ScreenWidth = 640;
         w.Host.Step();
         Assert.True(buttons.Changed());
-        Assert.Equal(new ScreenButton("Hidden", 248, 108, 144, 72), Assert.Single(buttons.Current()));
+        // 640 pixels is narrower than the UI's 12 units at this height: the view grows taller instead.
+        Assert.Equal(new ScreenButton("Hidden", 267, 173, 106, 54), Assert.Single(buttons.Current()));
 
         var ad = w.World.Ads.CreateInterstitial("test");
         ad.LoadAd(new AdRequest.Builder().Build());

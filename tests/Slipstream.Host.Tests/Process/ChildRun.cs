@@ -36,7 +36,7 @@ internal sealed class ChildRun : IDisposable
     }
 
     /// <summary>The game with these arguments, optionally under a virtual X display; the display variables removed when asked.</summary>
-    public Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false, string? workingDirectory = null)
+    public Result Run(IEnumerable<string> args, bool underXvfb = false, bool withoutDisplay = false, string? workingDirectory = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo
         {
@@ -66,7 +66,13 @@ internal sealed class ChildRun : IDisposable
         }
 
         start.Environment["XDG_DATA_HOME"] = DataHome;
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(Scratch, "config");
         start.Environment["XDG_PICTURES_DIR"] = Path.Combine(Scratch, "pictures");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");

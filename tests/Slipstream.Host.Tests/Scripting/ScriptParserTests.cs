@@ -64,7 +64,8 @@ public class ScriptParserTests
     [InlineData("at 1 hold Space 0", "'0' is not a positive number of seconds")]
     [InlineData("at 1 tilt 1.5", "'1.5' is not a tilt from -1 to 1, nor 'off'")]
     [InlineData("at 1 tilt left", "'left' is not a tilt from -1 to 1, nor 'off'")]
-    [InlineData("at 1 expect coins 5", "expect takes 'scene NAME' or 'button NAME'")]
+    [InlineData("at 1 expect coins 5", "expect takes 'scene NAME', 'button NAME' or 'nitrous below NUMBER'")]
+    [InlineData("at 1 expect nitrous below lots", "expect takes 'scene NAME', 'button NAME' or 'nitrous below NUMBER'")]
     [InlineData("at 1 wait play", "wait takes a button name and the most seconds to wait")]
     [InlineData("at 1 wait play forever", "'forever' is not a positive number of seconds")]
     public void A_bad_line_is_named_with_what_is_wrong(string line, string problem)

@@ -3,7 +3,7 @@ namespace Slipstream.Game.Art;
 /// <summary>
 /// The welded meshes of a garage bike: frame (with the rider's legs, which roll with it), the two wheels
 /// (centred on their axles so they spin in place), the rider's upper body (which leans on nitrous), the
-/// lamps (drawn unlit) and the nitrous flame. Built once per look and shared by every ride.
+/// lamps (drawn unlit). Built once per look and shared by every ride.
 /// </summary>
 public static class BikeMeshes
 {
@@ -16,7 +16,10 @@ public static class BikeMeshes
 
     private static readonly ArtCache<string, Mesh> Cache = new();
 
-    public static Mesh Frame(BikeLook look) => Cached("bike-frame-" + look.Name, look, BuildFrame);
+    public static Mesh Frame(BikeLook look) => Cached("bike-frame-" + look.Name, look, l => BuildFrame(l, legs: true));
+
+    /// <summary>The frame as it stands in the showroom, with nobody on it.</summary>
+    public static Mesh StandingFrame(BikeLook look) => Cached("bike-standing-" + look.Name, look, l => BuildFrame(l, legs: false));
 
     public static Mesh Wheel(BikeLook look, bool front) => Cached("bike-wheel-" + (front ? "f-" : "r-") + look.Name, look, l => BuildWheel(l, front));
 
@@ -24,11 +27,9 @@ public static class BikeMeshes
 
     public static Mesh Lamps(BikeLook look) => Cached("bike-lamps-" + look.Name, look, BuildLamps);
 
-    public static Mesh Flame(BikeLook look, bool core) => Cached("bike-flame-" + (core ? "core-" : "") + look.Name, look, l => BuildFlame(l, core));
-
     private static Mesh Cached(string key, BikeLook look, Func<BikeLook, Mesh> build) => Cache.Get(key, _ => build(look));
 
-    private static Mesh BuildFrame(BikeLook look)
+    private static Mesh BuildFrame(BikeLook look, bool legs)
     {
         var s = BikeShape.Of(look);
         float k = s.Scale;
@@ -93,7 +94,7 @@ public static class BikeMeshes
         }
 
         // The rider's legs ride with the frame: thighs along the tank, shins down to the pegs.
-        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        foreach (float side in legs ? (ReadOnlySpan<float>)[-1f, 1f] : [])
         {
             var hip = new Vector3(side * 0.17f * k, r + 0.62f * k, -0.28f * k);
             var knee = new Vector3(side * 0.24f * k, r + 0.56f * k, 0.16f * k);
@@ -103,7 +104,7 @@ public static class BikeMeshes
             b.Box(ankle + new Vector3(0f, -0.02f * k, 0.06f * k), new Vector3(0.12f, 0.1f, 0.22f) * k, Boot);
         }
 
-        return b.Build("bike-frame-" + look.Name);
+        return b.Build((legs ? "bike-frame-" : "bike-standing-") + look.Name);
     }
 
     private static Mesh BuildWheel(BikeLook look, bool front)
@@ -168,19 +169,5 @@ public static class BikeMeshes
         b.Ball(new Vector3(0f, r + 0.66f * k, half * 0.86f + 0.07f * k), new Vector3(0.08f, 0.07f, 0.03f) * k, new Color(1f, 0.97f, 0.85f), 3, 8);
         b.Box(new Vector3(0f, r + 0.56f * k, -half * 0.95f - 0.19f * k), new Vector3(0.16f, 0.05f, 0.02f) * k, new Color(1f, 0.12f, 0.1f));
         return b.Build("bike-lamps-" + look.Name);
-    }
-
-    private static Mesh BuildFlame(BikeLook look, bool core)
-    {
-        float k = look.Size;
-        var b = new MeshBuilder();
-
-        // Cones stand along y; tipped back so the flame streams behind the bike from the origin.
-        b.Place(Matrix4x4.CreateRotationX(-MathF.PI / 2f));
-        var color = core ? new Color(1f, 1f, 1f, 0.9f) : look.Flame.WithAlpha(0.75f);
-        float radius = (core ? 0.07f : 0.14f) * k;
-        float length = (core ? 0.8f : 1.7f) * k;
-        b.Cone(Vector3.Zero, radius, length, color, 10);
-        return b.Build("bike-flame-" + (core ? "core-" : "") + look.Name);
     }
 }

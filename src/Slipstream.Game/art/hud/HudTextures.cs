@@ -16,7 +16,10 @@ public static class HudTextures
 
     public static Texture[] IconPair(HudIcon icon) => [Icon(icon, false), Icon(icon, true)];
 
-    /// <summary>The speedometer face: a 240° arc of ticks running from green through amber to red.</summary>
+    /// <summary>
+    /// The speedometer face: an opaque dark dial (the road never shows through it) with a 240° arc of
+    /// ticks running from green through amber to red, and room at its foot for the figure.
+    /// </summary>
     public static Texture Dial => DialPicture.Value;
 
     /// <summary>A needle pointing up, its pivot at the bottom centre of the picture.</summary>
@@ -126,8 +129,9 @@ public static class HudTextures
         var c = new Canvas(s, s, Color.Clear);
         const float cx = 128f;
         const float cy = 128f;
-        c.Disc(cx, cy, 124f, new Color(0.05f, 0.06f, 0.09f, 0.8f));
-        c.Ring(cx, cy, 118f, 124f, new Color(0.8f, 0.85f, 0.95f, 0.9f));
+        c.Disc(cx, cy, 124f, new Color(0.05f, 0.06f, 0.09f));
+        c.Disc(cx, cy, 110f, new Color(0.09f, 0.11f, 0.16f));
+        c.Ring(cx, cy, 118f, 124f, new Color(0.8f, 0.85f, 0.95f));
 
         // Ticks from 210° (left, slow) round to -30° (right, fast).
         for (int i = 0; i <= 24; i++)

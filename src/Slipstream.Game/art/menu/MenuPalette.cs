@@ -5,8 +5,11 @@ public static class MenuPalette
 {
     public static readonly Color Backdrop = new(0.05f, 0.07f, 0.13f);
     public static readonly Color BackdropTop = new(0.10f, 0.16f, 0.30f);
-    public static readonly Color Card = new(0.08f, 0.11f, 0.20f, 0.88f);
-    public static readonly Color CardEdge = new(0.25f, 0.35f, 0.60f, 0.9f);
+    public static readonly Color Card = new(0.08f, 0.11f, 0.20f);
+    public static readonly Color CardEdge = new(0.25f, 0.35f, 0.60f);
+
+    /// <summary>The layer behind a modal, over the menus it interrupts.</summary>
+    public static readonly Color Dim = new(0.01f, 0.02f, 0.05f, 0.62f);
 
     /// <summary>Neutral light button face; each button tints it with its own colour.</summary>
     public static readonly Color ButtonBase = new(0.92f, 0.92f, 0.92f);

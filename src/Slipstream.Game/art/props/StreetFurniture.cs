@@ -51,9 +51,21 @@ public static class StreetFurniture
         }
     }
 
+    /// <summary>
+    /// A rounded bush: a big crown and two smaller ones leaning out of it, lighter on top. Where the small
+    /// crowns sit comes from the spot itself, so every bush differs and a block always looks the same.
+    /// </summary>
     public static void Bush(MeshBuilder b, Vector3 at, float radius, Color leaf)
     {
-        b.Ball(at + new Vector3(0f, radius * 0.5f, 0f), new Vector3(radius, radius * 0.75f, radius), leaf, 3, 7);
+        float turn = MathF.Abs(MathF.Sin(at.X * 12.9898f + at.Z * 78.233f) * 43758.547f) % MathF.Tau;
+        b.Ball(at + new Vector3(0f, radius * 0.55f, 0f), new Vector3(radius, radius * 0.72f, radius * 0.95f), leaf, 5, 9);
+        for (int i = 0; i < 2; i++)
+        {
+            float a = turn + i * 2.4f;
+            float r = radius * (0.62f - 0.1f * i);
+            var side = new Vector3(MathF.Cos(a) * radius * 0.7f, r * 0.7f, MathF.Sin(a) * radius * 0.7f);
+            b.Ball(at + side, new Vector3(r, r * 0.8f, r), Shade(leaf, 1.08f + 0.06f * i), 4, 7);
+        }
     }
 
     /// <summary>A steel crash barrier along the road at x, from z0 to z1.</summary>

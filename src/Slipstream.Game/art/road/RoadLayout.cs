@@ -29,6 +29,9 @@ public static class RoadLayout
     /// <summary>Lane centres from left to right.</summary>
     public static readonly float[] Lanes = [-7.2f, -2.4f, 2.4f, 7.2f];
 
+    /// <summary>How far a vehicle may keep off its lane's middle: still well inside the lane's lines.</summary>
+    public const float LaneDrift = 1.2f;
+
     /// <summary>The bike's start line: the distance counter reads 0 here.</summary>
     public const float StartZ = -1104.015f;
 }

@@ -12,22 +12,35 @@ internal static class BikeTemplates
     /// <summary>Every bike starts on the right-hand (same-way) half, on the start line.</summary>
     public static readonly Vector3 Start = new(RoadLayout.Lanes[2], 0f, RoadLayout.StartZ);
 
-    /// <summary>Multiplies both the steering (16 units a second at full tilt) and the forward speed.</summary>
-    private const float TurnSpeed = 4f;
+    /// <summary>
+    /// Multiplies both the steering and the forward speed. The speeds below are in the brake's units (it
+    /// sets the speed to 6), so this raises them to the road's pace: a brake costs a bike a modest share of
+    /// its speed for good (136 down to 120 units a second for the first bike, 180 to 120 for the truck).
+    /// </summary>
+    private const float TurnSpeed = 20f;
+
+    /// <summary>
+    /// The reading the keys and the stick give at full tilt: 4 × 0.2 × 20 = 16 units a second sideways,
+    /// a lane in about a third of a second.
+    /// </summary>
+    public const float FullTilt = 0.2f;
 
     /// <summary>
     /// Forward speed before the factors, per slot: 136 units a second for the first bike, 180 for the
     /// truck. Every bike outruns a flying coin's fixed step of 2 units a frame, so a touched coin falls
     /// behind the bike and is collected.
     /// </summary>
-    private static readonly float[] CarSpeeds = [34f, 36f, 38f, 40f, 42f, 45f];
+    private static readonly float[] CarSpeeds = [6.8f, 7.2f, 7.6f, 8f, 8.4f, 9f];
 
-    /// <summary>Added to the speed every frame: about +0.2 units a second, every second (+65 over five minutes).</summary>
-    private const float Difficulty = 0.0009f;
+    /// <summary>
+    /// Added to the speed every frame: about +0.2 units a second, every second (+65 over five minutes),
+    /// until the first brake, after which only the slow creep of the difficulty itself is left.
+    /// </summary>
+    private const float Difficulty = 0.00018f;
 
     public static List<SceneObject> Build(LevelContext level)
     {
-        var shadow = Parts.Glow("bike-shadow", Color.White, GlowTextures.Shadow);
+        var shadow = Parts.Glow("bike-shadow", Color.White, GlowTextures.Footprint);
         var list = new List<SceneObject>();
         for (int slot = 0; slot < BikeCatalogue.Count; slot++)
         {
@@ -41,8 +54,9 @@ internal static class BikeTemplates
     {
         var shape = BikeShape.Of(look);
         var t = Root(level, look.Name, slot, shape.Collider.Center, shape.Collider.Size, RideSounds.Engine);
-        Shadow(t, shadow, new Vector3(1.3f * shape.Scale, 1f, 2.8f * shape.Scale * look.Length));
-        Aura(t, shape.Collider.Center + new Vector3(0f, 0.1f, 0f), new Vector3(1.9f, 2.3f, 3.3f) * shape.Scale);
+        Shadow(t, shadow, new Vector3(0.95f * shape.Scale, 1f, 2.5f * shape.Scale * look.Length));
+        Aura(t, shape.Collider.Center + new Vector3(0f, 0.45f * shape.Scale, 0f), new Vector3(1.9f, 2.3f, 3.3f) * shape.Scale);
+        Impact(t, new Vector3(0f, shape.Collider.Center.Y, shape.Collider.Center.Z + shape.Collider.Size.Z * 0.5f), 4.5f * shape.Scale);
 
         var anchor = t.CreateChild("BackAnchor");
         var body = Parts.Child(anchor, "Body", BikeMeshes.Frame(look), Parts.Painted("bike-" + look.Name));
@@ -52,10 +66,16 @@ internal static class BikeTemplates
         Parts.Child(body, "Lamps", BikeMeshes.Lamps(look), new Material("bike-lamps") { Unlit = true });
         Parts.Child(anchor, "Rider", BikeMeshes.Rider(look), Parts.Painted("rider-" + look.Name));
 
+        // The flame streams back from the exhaust, a white-hot core inside the bike's own colour.
         var effect = anchor.CreateChild("NitroEffect");
         effect.Placement.LocalPosition = shape.ExhaustTip;
-        Parts.Child(effect, "Flame", BikeMeshes.Flame(look, core: false), Parts.Glow("flame", Color.White));
-        Parts.Child(effect, "FlameCore", BikeMeshes.Flame(look, core: true), Parts.Glow("flame-core", Color.White));
+        var plume = GlowTextures.Plume;
+        // Tipped up a little: seen from the chase camera the jet rises off the exhaust instead of lying flat.
+        effect.Placement.LocalRotation = Angles.Euler(12f, 0f, 0f);
+        var flame = Parts.Child(effect, "Flame", FlameMeshes.Plume(2.4f * look.Size, 0.75f * look.Size), Parts.Glow("flame", look.Flame.WithAlpha(0.95f), plume));
+        flame.AddComponent<FlameFlicker>();
+        var core = Parts.Child(effect, "FlameCore", FlameMeshes.Plume(1.3f * look.Size, 0.34f * look.Size), Parts.Glow("flame-core", new Color(1f, 0.97f, 0.85f), plume));
+        core.AddComponent<FlameFlicker>().phase = 0.37f;
         var glow = Parts.Child(effect, "FlameGlow", PickupMeshes.FacingQuad, Parts.Glow("flame-glow", look.Flame.WithAlpha(0.8f), GlowTextures.Glow), new Vector3(0f, 0f, -0.5f));
         glow.Placement.LocalScale = new Vector3(1.5f, 1.5f, 1f) * look.Size;
 
@@ -75,7 +95,8 @@ internal static class BikeTemplates
         const float r = TruckMeshes.WheelRadius;
         var t = Root(level, "Truck", slot, new Vector3(0f, 1.7f, 0f), new Vector3(2.3f, 3.4f, 6.4f), RideSounds.TruckEngine);
         Shadow(t, shadow, new Vector3(3.2f, 1f, 8f));
-        Aura(t, new Vector3(0f, 1.8f, 0f), new Vector3(3.6f, 4.4f, 8f));
+        Aura(t, new Vector3(0f, 2.3f, 0f), new Vector3(3.6f, 4.4f, 8f));
+        Impact(t, new Vector3(0f, 1.6f, 3.3f), 8f);
 
         var anchor = t.CreateChild("BackAnchor");
         var body = Parts.Child(anchor, "Body", TruckMeshes.Body, Parts.Painted("truck-body"));
@@ -95,7 +116,7 @@ internal static class BikeTemplates
         var flame = Parts.Glow("truck-flame", Color.White);
         for (int i = 0; i < TruckMeshes.Stacks.Length; i++)
         {
-            Parts.Child(effect, "StackFlame" + i, TruckMeshes.Flame, flame, TruckMeshes.Stacks[i]);
+            Parts.Child(effect, "StackFlame" + i, TruckMeshes.Flame, flame, TruckMeshes.Stacks[i]).AddComponent<FlameFlicker>().phase = 0.5f * i;
         }
 
         if (level.Night)
@@ -129,13 +150,40 @@ internal static class BikeTemplates
         return t;
     }
 
-    /// <summary>The shield's bubble, shown while invisibility is on.</summary>
+    /// <summary>
+    /// The shield's bubble, shown while invisibility is on: a faint glassy ball, and facing the chase camera
+    /// a film with a bright rim and a highlight, so it reads as a bubble round the rider, not a flat disc.
+    /// </summary>
     private static void Aura(SceneObject t, Vector3 center, Vector3 size)
     {
-        var bubble = Parts.Child(t, "ShieldAura", Mesh.Sphere, new Material("shield-aura") { Color = PickupMeshes.ShieldCyan.WithAlpha(0.22f), Emission = new Color(0.15f, 0.45f, 0.5f), Transparent = true }, center);
+        var bubble = Parts.Child(t, "ShieldAura", Mesh.Sphere, new Material("shield-aura") { Color = PickupMeshes.ShieldCyan.WithAlpha(0.1f), Emission = new Color(0.1f, 0.35f, 0.4f), Transparent = true }, center);
         bubble.Placement.LocalScale = size;
+        var rim = Parts.Child(bubble, "ShieldRim", PickupMeshes.FacingQuad, Parts.Glow("shield-rim", PickupMeshes.ShieldCyan.WithAlpha(0.95f), GlowTextures.Bubble), new Vector3(0f, 0f, -0.05f));
+        rim.Placement.LocalScale = new Vector3(1.04f, 1.04f, 1f);
         bubble.SetActive(false);
-        t.AddComponent<ShieldAura>().aura = bubble;
+        var aura = t.AddComponent<ShieldAura>();
+        aura.aura = bubble;
+        aura.restScale = size;
+    }
+
+    /// <summary>The crash's flash and sparks at the machine's nose, hidden until the crash.</summary>
+    private static void Impact(SceneObject t, Vector3 nose, float flashSize)
+    {
+        const int Sparks = 16;
+        // Back from the nose towards the camera: the struck car swings its tail round as it stops, and would hide a flash right at it.
+        var root = t.CreateChild("Impact");
+        root.Placement.LocalPosition = nose + new Vector3(0f, 0.3f, -2.6f);
+        var crash = t.AddComponent<CrashImpact>();
+        crash.impact = root;
+        crash.flashSize = flashSize;
+        crash.flash = Parts.Child(root, "ImpactFlash", PickupMeshes.FacingQuad, Parts.Glow("impact-flash", new Color(1f, 0.92f, 0.7f), GlowTextures.Glow)).Placement;
+        var spark = Parts.Glow("impact-spark", new Color(1f, 0.8f, 0.35f), GlowTextures.Spark);
+        for (int i = 0; i < Sparks; i++)
+        {
+            crash.sparks.Add(Parts.Child(root, "Spark", PickupMeshes.FacingQuad, spark).Placement);
+        }
+
+        root.SetActive(false);
     }
 
     private static void Shadow(SceneObject t, Material shadow, Vector3 size)
@@ -151,7 +199,7 @@ internal static class BikeTemplates
     /// </summary>
     private static void Headlight(SceneObject t, SceneObject body, Vector3 at, float width)
     {
-        var beam = Parts.Child(t, "Beam", PickupMeshes.FlatQuad, Parts.Glow("bike-beam", new Color(1f, 0.95f, 0.8f, 0.5f), GlowTextures.Beam), new Vector3(0f, 0.07f, at.Z + 8f));
+        var beam = Parts.Child(t, "Beam", PickupMeshes.FlatQuad, Parts.Glow("bike-beam", new Color(1f, 0.88f, 0.62f, 0.45f), GlowTextures.Beam), new Vector3(0f, 0.07f, at.Z + 8f));
         beam.Placement.LocalScale = new Vector3(width, 1f, 16f);
         beam.AddComponent<GroundShadow>().height = 0.07f;
 

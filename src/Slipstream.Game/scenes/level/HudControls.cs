@@ -23,18 +23,21 @@ internal static class HudControls
         ui.CameraChangeAngleText = HudTextures.IconPair(HudIcon.Camera);
         ui.CameraChangeAngleRenderer = UiKit.CreateButton(w, corner, "CameraChangeAngleBtn", new Vector2(-1.4f, 0f), new Vector2(1.15f, 1.15f), ui.CameraChangeAngleText[0]);
         ui.CameraChangeAngle = ui.CameraChangeAngleRenderer.SceneObject;
+        ui.ridingControls.Add(ui.CameraChangeAngle);
 
         var brake = UiKit.CreateGroup(w, "BrakeGroup", cam, UiAnchorPoint.BottomLeft, new Vector2(1.3f, 1.55f), root);
         ui.brakeButtonTex = HudTextures.IconPair(HudIcon.Brake);
         ui.brakeRenderer = UiKit.CreateButton(w, brake, "BrakeButton", Vector2.Zero, new Vector2(1.95f, 1.95f), ui.brakeButtonTex[0]);
         ui.brakeTransform = ui.brakeRenderer.Placement;
         HudStyle.Label(w, brake, "BrakeCaption", new Vector2(0f, -1.2f), "BRAKE", 0.26f, HudStyle.Muted, bold: true);
+        ui.ridingControls.Add(brake);
 
         var nitro = UiKit.CreateGroup(w, "NitroGroup", cam, UiAnchorPoint.BottomRight, new Vector2(1.3f, 1.55f), root);
         ui.nitrousButton = HudTextures.IconPair(HudIcon.Nitro);
         ui.nitrousButtonRenderer = UiKit.CreateButton(w, nitro, "NitrousButton", Vector2.Zero, new Vector2(1.95f, 1.95f), ui.nitrousButton[0]);
         ui.nitrousTransform = ui.nitrousButtonRenderer.Placement;
         HudStyle.Label(w, nitro, "NitroCaption", new Vector2(0f, -1.2f), "NITRO", 0.26f, HudStyle.Muted, bold: true);
+        ui.ridingControls.Add(nitro);
 
         ui.NitrousUiParent = NitroMeter(level, root, nitrousDrain);
         Speedometer(level, root, ui);
@@ -68,5 +71,11 @@ internal static class HudControls
         UiKit.CreatePanel(w, pivot, "Needle", new Vector2(0f, 0.5f), new Vector2(0.24f, 1.1f), Color.White, HudTextures.Needle, 0.05f);
         ui.speedoMeterNeedle = pivot.Placement;
         ui.needleRotations = NeedleAngles;
+
+        // The figure sits in the gap at the foot of the dial, under the needle's pivot.
+        var readout = speedo.AddComponent<SpeedReadout>();
+        readout.speedText = HudStyle.Label(w, speedo, "SpeedText", new Vector2(0f, -0.6f), "0", 0.5f, HudStyle.Text, bold: true);
+        HudStyle.Label(w, speedo, "SpeedUnit", new Vector2(0f, -0.95f), "km/h", 0.2f, HudStyle.Muted, bold: true);
+        ui.ridingControls.Add(speedo);
     }
 }

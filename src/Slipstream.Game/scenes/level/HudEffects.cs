@@ -8,14 +8,22 @@ namespace Slipstream.Game.Scenes;
 /// </summary>
 internal static class HudEffects
 {
+    /// <summary>The award's pill, below the coin counter's (which is 3 × 0.95 at 1.75, 0.7 from the top-left).</summary>
+    public static readonly Vector2 AwardOffset = new(1.75f, 1.95f);
+
+    public static readonly Vector2 AwardSize = new(3f, 1.2f);
+
     public static void Build(LevelContext level, SceneObject root, UIControl ui)
     {
         var w = level.World;
         var cam = level.UiCamera;
 
-        var award = UiKit.CreateGroup(w, "AwardMessage", cam, UiAnchorPoint.Center, new Vector2(0f, 2.1f), root);
-        HudStyle.Label(w, award, "AwardTitle", new Vector2(0f, 0.62f), "CLOSE CALL!", 0.34f, HudStyle.Text, bold: true);
-        ui.coinMessageText = HudStyle.Label(w, award, "AwardText", Vector2.Zero, "", 0.85f, HudStyle.Gold, bold: true);
+        // Under the coin counter it adds to, in the sky clear of the road: the middle of the screen is where
+        // the next car appears. On its own dark pill, so it reads over signs and bright facades alike.
+        var award = UiKit.CreateGroup(w, "AwardMessage", cam, UiAnchorPoint.TopLeft, AwardOffset, root);
+        HudStyle.Panel(w, award, "AwardPill", Vector2.Zero, AwardSize, HudStyle.CardFill);
+        HudStyle.Label(w, award, "AwardTitle", new Vector2(0f, 0.3f), "CLOSE CALL!", 0.28f, HudStyle.Text, bold: true);
+        ui.coinMessageText = HudStyle.Label(w, award, "AwardText", new Vector2(0f, -0.2f), "", 0.6f, HudStyle.Gold, bold: true);
         award.AddComponent<AwardMessageTimer>();
         award.SetActive(false);
         ui.messageParent = award;

@@ -5,7 +5,7 @@ namespace Slipstream.Game.Scenes;
 /// <summary>The HUD's colours and the one neutral button face every menu button tints with its own colour.</summary>
 internal static class HudStyle
 {
-    public static readonly Color Pill = new(0.04f, 0.06f, 0.12f, 0.72f);
+    public static readonly Color Pill = new(0.04f, 0.06f, 0.12f, 0.92f);
     public static readonly Color CardFill = new(0.06f, 0.08f, 0.16f, 0.92f);
     public static readonly Color CardEdge = new(0.35f, 0.45f, 0.75f, 0.95f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.5f);
@@ -32,17 +32,18 @@ internal static class HudStyle
     public static void Panel(World w, SceneObject parent, string name, Vector2 at, Vector2 size, Color color, float z = 0.2f) =>
         UiKit.CreatePanel(w, parent, name, at, size, Color.White, UiTextures.Button(color, pressed: false), z);
 
-    /// <summary>A card for a menu: evenly rounded whatever its shape, with a light edge.</summary>
-    public static void Card(World w, SceneObject parent, Vector2 at, Vector2 size)
+    /// <summary>A card for a menu: evenly rounded whatever its shape, with a light edge (returned: the card's outline).</summary>
+    public static MeshRenderer Card(World w, SceneObject parent, Vector2 at, Vector2 size)
     {
         var edge = size + new Vector2(0.14f, 0.14f);
-        UiKit.CreatePanel(w, parent, "CardEdge", at, edge, Color.White, HudTextures.Card(CardEdge, edge.X / edge.Y), 0.25f);
+        var outline = UiKit.CreatePanel(w, parent, "CardEdge", at, edge, Color.White, HudTextures.Card(CardEdge, edge.X / edge.Y), 0.25f);
         UiKit.CreatePanel(w, parent, "Card", at, size, Color.White, HudTextures.Card(CardFill, size.X / size.Y), 0.2f);
+        return outline;
     }
 
     /// <summary>A see-through layer over the whole screen, behind a menu.</summary>
     public static void Dimmer(World w, SceneObject parent) =>
-        UiKit.CreatePanel(w, parent, "Dimmer", Vector2.Zero, new Vector2(60f, 14f), Dim, null, 0.6f);
+        UiKit.CreatePanel(w, parent, "Dimmer", Vector2.Zero, UiKit.WholeView, Dim, null, 0.6f);
 
     public static TextLabel Label(World w, SceneObject parent, string name, Vector2 at, string text, float size, Color color, bool bold = false)
     {

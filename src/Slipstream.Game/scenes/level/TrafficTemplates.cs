@@ -15,39 +15,43 @@ internal static class TrafficTemplates
 
     private sealed record Entry(VehicleKind Kind, bool Oncoming, float Speed, int Paint);
 
+    /// <summary>The materials every vehicle shares: lamps and axles with their faded twins, the shadow and the night beam.</summary>
+    private sealed record Looks(Material Lamps, Material Axles, Material FadedLamps, Material FadedAxles, Material Shadow, Material? Beam);
+
     public static List<SceneObject> Build(LevelContext level)
     {
         var entries = new List<Entry>
         {
             new(level.Kind == LevelKind.City ? VehicleKind.Taxi : VehicleKind.Sedan, false, 12f, 0),
-            new(VehicleKind.Sedan, true, 32f, 1),
+            new(VehicleKind.Sedan, true, 16f, 1),
             new(VehicleKind.Hatchback, false, 11f, 2),
-            new(level.Kind == LevelKind.City ? VehicleKind.Taxi : VehicleKind.Hatchback, true, 30f, 3),
+            new(level.Kind == LevelKind.City ? VehicleKind.Taxi : VehicleKind.Hatchback, true, 15f, 3),
             new(VehicleKind.Van, false, 10f, 4),
-            new(VehicleKind.Van, true, 27f, 5),
-            new(VehicleKind.Bus, true, 24f, 1),
+            new(VehicleKind.Van, true, 14f, 5),
+            new(VehicleKind.Bus, true, 13f, 1),
             new(VehicleKind.Lorry, false, 8f, 0),
         };
         if (level.Kind == LevelKind.Urban)
         {
             // The outskirts' heavy traffic: more vans and lorries on the road.
-            entries.Add(new(VehicleKind.Lorry, true, 22f, 2));
+            entries.Add(new(VehicleKind.Lorry, true, 12f, 2));
             entries.Add(new(VehicleKind.Van, false, 10f, 3));
         }
 
-        var beam = level.Night ? Parts.Glow("headlight-beam", new Color(1f, 0.95f, 0.8f, 0.55f), GlowTextures.Beam) : null;
+        var beam = level.Night ? Parts.Glow("headlight-beam", new Color(1f, 0.9f, 0.68f, 0.45f), GlowTextures.Beam) : null;
         var lamps = new Material("vehicle-lamps") { Unlit = true };
         var axles = Parts.Painted("vehicle-axles");
+        var shade = new Looks(lamps, axles, SightlineFade.FadedTwin(lamps), SightlineFade.FadedTwin(axles), Parts.Glow("vehicle-shadow", Color.White, GlowTextures.Footprint), beam);
         var list = new List<SceneObject>();
         for (int i = 0; i < entries.Count; i++)
         {
-            list.Add(Vehicle(level, entries[i], i, lamps, axles, beam));
+            list.Add(Vehicle(level, entries[i], i, shade));
         }
 
         return list;
     }
 
-    private static SceneObject Vehicle(LevelContext level, Entry e, int index, Material lamps, Material axles, Material? beam)
+    private static SceneObject Vehicle(LevelContext level, Entry e, int index, Looks looks)
     {
         var dims = VehicleSpec.Of(e.Kind);
         var paint = e.Kind == VehicleKind.Taxi ? new Color(0.98f, 0.78f, 0.08f) : level.Look.CarPaints[e.Paint % level.Look.CarPaints.Length];
@@ -58,17 +62,32 @@ internal static class TrafficTemplates
             t.Placement.Rotation = Angles.Euler(0f, 180f, 0f);
         }
 
-        Parts.Show(t, VehicleMeshes.Body(e.Kind, paint), Parts.Painted($"paint-{e.Kind}-{index}"));
-        Parts.Box(t, new Vector3(0f, dims.Height * 0.5f, 0f), new Vector3(dims.Width, dims.Height, dims.Length), trigger: false);
+        var bodyPaint = Parts.Painted($"paint-{e.Kind}-{index}");
+        var body = Parts.Show(t, VehicleMeshes.Body(e.Kind, paint), bodyPaint);
+        var box = Parts.Box(t, new Vector3(0f, dims.Height * 0.5f, 0f), new Vector3(dims.Width, dims.Height, dims.Length), trigger: false);
+
+        var fade = t.AddComponent<SightlineFade>();
+        fade.box = box;
+        var fadeTable = new FadeLooks();
+        fade.looks = fadeTable;
+        Fades(fade, fadeTable, body, bodyPaint, SightlineFade.FadedTwin(bodyPaint));
 
         var wheels = new List<Placement>();
         foreach (float z in dims.AxleZ)
         {
-            wheels.Add(Parts.Child(t, "Axle", VehicleMeshes.Axle(e.Kind), axles, new Vector3(0f, dims.Wheel, z)).Placement);
+            var axle = Parts.Child(t, "Axle", VehicleMeshes.Axle(e.Kind), looks.Axles, new Vector3(0f, dims.Wheel, z));
+            wheels.Add(axle.Placement);
+            Fades(fade, fadeTable, axle.GetComponent<MeshRenderer>()!, looks.Axles, looks.FadedAxles);
         }
 
-        Parts.Child(t, "Lamps", VehicleMeshes.Lamps(e.Kind), lamps);
-        if (beam is not null)
+        var lampsOn = Parts.Child(t, "Lamps", VehicleMeshes.Lamps(e.Kind), looks.Lamps);
+        Fades(fade, fadeTable, lampsOn.GetComponent<MeshRenderer>()!, looks.Lamps, looks.FadedLamps);
+
+        // Its shade on the road, a little wider and longer than the body, darkest right under it.
+        var shadow = Parts.Child(t, "Shadow", PickupMeshes.FlatQuad, looks.Shadow, new Vector3(0f, 0.05f, 0f));
+        shadow.Placement.LocalScale = new Vector3(dims.Width + 0.7f, 1f, dims.Length + 0.9f);
+
+        if (looks.Beam is { } beam)
         {
             var b = Parts.Child(t, "Beam", PickupMeshes.FlatQuad, beam, new Vector3(0f, 0.07f, dims.Length * 0.5f + 9f));
             b.Placement.LocalScale = new Vector3(dims.Width + 3f, 1f, 18f);
@@ -91,5 +110,11 @@ internal static class TrafficTemplates
         }
 
         return t;
+    }
+
+    private static void Fades(SightlineFade fade, FadeLooks table, MeshRenderer r, Material normal, Material faded)
+    {
+        fade.renderers.Add(r);
+        table.Add(normal, faded);
     }
 }

@@ -11,8 +11,7 @@ internal static class BuyPopUpPanel
         var popUp = panel.AddComponent<buyPopUP>();
         popUp.uiCamera = kit.Ui;
 
-        var card = kit.SlidingGroup(panel, "BuyCard", UiAnchorPoint.Center, new Vector2(0f, -0.3f), Tweenbuttons.bringToTop);
-        kit.Card(card, Vector2.Zero, new Vector2(7.2f, 4.4f));
+        var card = kit.ModalGroup(panel, "BuyCard", new Vector2(0f, -0.3f), new Vector2(7.2f, 4.4f));
         kit.Title(card, new Vector2(0f, 1.45f), "BUY THIS BIKE?");
         kit.Icon(card, "CostCoin", new Vector2(-1.25f, 0.3f), new Vector2(0.7f, 0.7f), MenuTextures.Coin);
         popUp.costText = kit.Text(card, "Cost", new Vector2(0.25f, 0.3f), " 0", 0.75f, MenuPalette.Gold);

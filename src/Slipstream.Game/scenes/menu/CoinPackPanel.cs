@@ -11,8 +11,7 @@ internal static class CoinPackPanel
         var packs = panel.AddComponent<InappPurchases>();
         packs.uiCamera = kit.Ui;
 
-        var card = kit.SlidingGroup(panel, "CoinPacksCard", UiAnchorPoint.Center, new Vector2(0f, -0.3f), Tweenbuttons.bringToTop);
-        kit.Card(card, Vector2.Zero, new Vector2(9.6f, 5.2f));
+        var card = kit.ModalGroup(panel, "CoinPacksCard", new Vector2(0f, -0.3f), new Vector2(9.6f, 5.2f));
         kit.Title(card, new Vector2(0f, 1.85f), "COIN PACKS");
         kit.Button(card, "buy1", new Vector2(-3.0f, 0.35f), new Vector2(2.7f, 1.5f), "SMALL", MenuPalette.Info);
         kit.Button(card, "buy2", new Vector2(0f, 0.35f), new Vector2(2.7f, 1.5f), "MEDIUM", MenuPalette.Info);

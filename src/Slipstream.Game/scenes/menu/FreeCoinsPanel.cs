@@ -14,8 +14,7 @@ internal static class FreeCoinsPanel
         var promo = panel.AddComponent<freeCoinsADpromotion>();
         promo.uiCamera = kit.Ui;
 
-        var card = kit.SlidingGroup(panel, "FreeCoinsCard", UiAnchorPoint.Center, new Vector2(0f, -0.3f), Tweenbuttons.bringToTop);
-        kit.Card(card, Vector2.Zero, new Vector2(8.4f, 4.8f));
+        var card = kit.ModalGroup(panel, "FreeCoinsCard", new Vector2(0f, -0.3f), new Vector2(8.4f, 4.8f));
         kit.Title(card, new Vector2(0f, 1.6f), "NEED MORE COINS?");
 
         var offer = kit.World.CreateObject("FreeCoinsOffer", card);

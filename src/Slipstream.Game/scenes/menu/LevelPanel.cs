@@ -14,13 +14,12 @@ internal static class LevelPanel
         var levels = panel.AddComponent<levelSelection>();
         levels.uiCamera = kit.Ui;
 
-        var top = kit.SlidingGroup(panel, "LevelTitle", UiAnchorPoint.Top, new Vector2(0f, 1.1f), Tweenbuttons.bringToTop);
+        var top = kit.SlidingGroup(panel, "LevelTitle", UiAnchorPoint.Top, new Vector2(0f, 1.7f), Tweenbuttons.slideToLeftSide);
         kit.Title(top, new Vector2(0f, 0.2f), "CHOOSE A ROAD", 0.7f);
         kit.Button(top, "dayLight", new Vector2(-1.45f, -0.75f), new Vector2(2.5f, 0.55f), "DAYLIGHT", MenuPalette.Gold, 0.3f);
         kit.Button(top, "Sunny", new Vector2(1.45f, -0.75f), new Vector2(2.5f, 0.55f), "SUNNY", MenuPalette.Gold, 0.3f);
 
-        var grid = kit.SlidingGroup(panel, "LevelGrid", UiAnchorPoint.Center, new Vector2(0f, -0.75f), Tweenbuttons.slideToRightSide);
-        kit.Card(grid, Vector2.Zero, new Vector2(9.4f, 4.6f));
+        var grid = kit.SlidingGroup(panel, "LevelGrid", UiAnchorPoint.Center, new Vector2(0f, -0.75f), Tweenbuttons.slideToLeftSide, new Vector2(9.4f, 4.6f));
         var size = new Vector2(4.1f, 1.7f);
         Road(kit, grid, "highway", new Vector2(-2.2f, 1.05f), size, "HIGHWAY", "open road, long straights", MenuPalette.Go);
         Road(kit, grid, "city", new Vector2(2.2f, 1.05f), size, "CITY", "busy streets by day", MenuPalette.Info);

@@ -9,6 +9,9 @@ namespace Slipstream.Game.Scenes;
 /// </summary>
 internal sealed class MenuKit
 {
+    /// <summary>How far in front of the UI camera a modal stands; the menus and the wallet stand at 10.</summary>
+    private const float ModalDepth = 6f;
+
     public MenuKit(World world, Camera ui)
     {
         World = world;
@@ -30,14 +33,39 @@ internal sealed class MenuKit
         return root;
     }
 
-    /// <summary>A group pinned to the screen with, inside it, the part that slides in when the panel opens.</summary>
-    public SceneObject SlidingGroup(SceneObject panel, string name, UiAnchorPoint anchor, Vector2 offset, Tweenbuttons slide)
+    /// <summary>
+    /// A group pinned to the screen with, inside it, the part that slides in when the panel opens. A card
+    /// behind the content stays put, so the panel is on screen from its first frame while its content
+    /// slides onto it. Every group of a panel slides the same way, so they move as one and never cross.
+    /// </summary>
+    public SceneObject SlidingGroup(SceneObject panel, string name, UiAnchorPoint anchor, Vector2 offset, Tweenbuttons slide, Vector2? card = null, Vector2 cardAt = default)
     {
         var group = UiKit.CreateGroup(World, name, Ui, anchor, offset, panel);
+        if (card is { } size)
+        {
+            Card(group, cardAt, size);
+        }
+
         var content = World.CreateObject(name + "Slide", group);
         content.AddComponent<tweens>().buttonTween = slide;
         return content;
     }
+
+    /// <summary>
+    /// A modal's group: nearer the camera than the menus and the wallet, over a dim layer that covers the
+    /// whole window, with its card and its sliding content.
+    /// </summary>
+    public SceneObject ModalGroup(SceneObject panel, string name, Vector2 offset, Vector2 card)
+    {
+        var content = SlidingGroup(panel, name, UiAnchorPoint.Center, offset, Tweenbuttons.slideToLeftSide, card);
+        var anchor = AnchorOf(content);
+        anchor.depth = ModalDepth;
+        UiKit.CreatePanel(World, anchor.SceneObject, "Dimmer", -offset, UiKit.WholeView, MenuPalette.Dim, null, 1f);
+        return content;
+    }
+
+    /// <summary>What pins a sliding group's content to the screen.</summary>
+    public static UiAnchor AnchorOf(SceneObject content) => content.Placement.Parent!.Owner.GetComponent<UiAnchor>()!;
 
     public SceneObject Group(SceneObject panel, string name, UiAnchorPoint anchor, Vector2 offset) =>
         UiKit.CreateGroup(World, name, Ui, anchor, offset, panel);
@@ -89,7 +117,10 @@ internal sealed class MenuKit
     public MeshRenderer Icon(SceneObject parent, string name, Vector2 at, Vector2 size, Texture texture, float z = 0.1f) =>
         UiKit.CreatePanel(World, parent, name, at, size, Color.White, texture, z);
 
-    /// <summary>A full-screen backdrop, wider than any window, behind everything of its group.</summary>
+    /// <summary>
+    /// A full-screen backdrop behind everything of its group: as wide as any window, and tall enough for a
+    /// portrait one (half as wide as tall), so its light-to-dark fall still shows in a wide one.
+    /// </summary>
     public void Backdrop(SceneObject parent) =>
-        UiKit.CreatePanel(World, parent, "Backdrop", Vector2.Zero, new Vector2(60f, 12f), Color.White, MenuTextures.Backdrop, 0.6f);
+        UiKit.CreatePanel(World, parent, "Backdrop", Vector2.Zero, new Vector2(UiKit.WholeView.X, 2f * UiKit.MinHalfWidth * 2f), Color.White, MenuTextures.Backdrop, 0.6f);
 }

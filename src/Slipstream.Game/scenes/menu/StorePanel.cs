@@ -18,8 +18,7 @@ internal static class StorePanel
         store.Cam = kit.Ui;
         store.Storemenu = panel;
 
-        var body = kit.SlidingGroup(panel, "StoreBody", UiAnchorPoint.Center, new Vector2(0f, -0.45f), Tweenbuttons.bringToDown);
-        kit.Card(body, Vector2.Zero, new Vector2(11.6f, 8.0f));
+        var body = kit.SlidingGroup(panel, "StoreBody", UiAnchorPoint.Center, new Vector2(0f, -0.45f), Tweenbuttons.slideToLeftSide, new Vector2(11.6f, 8.0f));
         kit.Button(body, "OkayBtn", new Vector2(0f, 3.35f), new Vector2(6.2f, 0.8f), "POWER-UP STORE", [UiTextures.Button(MenuPalette.CardEdge, false)], 0.5f);
 
         store.BuyNitrousTexture = UiTextures.ButtonPair(MenuPalette.Go);

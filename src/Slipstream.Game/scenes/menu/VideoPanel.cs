@@ -13,8 +13,7 @@ internal static class VideoPanel
         video.buttonTexture = kit.Faces;
         video.VideoMenu = panel;
 
-        var card = kit.SlidingGroup(panel, "VideoCard", UiAnchorPoint.Center, new Vector2(0f, -0.3f), Tweenbuttons.bringToTop);
-        kit.Card(card, Vector2.Zero, new Vector2(8.4f, 4.8f));
+        var card = kit.ModalGroup(panel, "VideoCard", new Vector2(0f, -0.3f), new Vector2(8.4f, 4.8f));
         kit.Title(card, new Vector2(0f, 1.6f), "NOT ENOUGH COINS");
         kit.Text(card, "Offer", new Vector2(0f, 0.75f), "Watch a short video", 0.38f, MenuPalette.Text);
         kit.Icon(card, "OfferCoin", new Vector2(-2.3f, 0.1f), new Vector2(0.5f, 0.5f), MenuTextures.Coin);

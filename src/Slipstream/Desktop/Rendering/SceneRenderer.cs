@@ -263,7 +263,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Position = Handedness.Point(position),
             Target = Handedness.Point(position + placement.Forward),
             Up = Handedness.Point(placement.Up),
-            FovY = ortho ? camera.OrthographicSize * 2f : camera.FieldOfView,
+            FovY = ortho ? camera.ViewHalfHeight * 2f : camera.ViewFieldOfView,
             Projection = ortho ? Raylib_cs.CameraProjection.Orthographic : Raylib_cs.CameraProjection.Perspective,
         };
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);

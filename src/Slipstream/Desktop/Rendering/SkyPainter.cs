@@ -70,7 +70,7 @@ internal static class SkyPainter
         }
 
         // A level direction sits this far below the centre of the view, in half-heights.
-        float tanHalf = MathF.Tan(camera.FieldOfView * 0.5f * Angles.Deg2Rad);
+        float tanHalf = MathF.Tan(camera.ViewFieldOfView * 0.5f * Angles.Deg2Rad);
         float below = MathF.Tan(pitch) / tanHalf;
         return Math.Clamp(0.5f + 0.5f * below, 0f, 1f);
     }

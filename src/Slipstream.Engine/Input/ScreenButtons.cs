@@ -1,7 +1,6 @@
 using System.Numerics;
-using Slipstream.Engine;
 
-namespace Slipstream.Hosting;
+namespace Slipstream.Engine;
 
 /// <summary>
 /// Finds the buttons a player can press right now: active, enabled colliders on the UI layer, seen by the
@@ -14,6 +13,9 @@ public sealed class ScreenButtons
 {
     /// <summary>The name the house ad's close button goes by.</summary>
     public const string AdCloseName = "AdClose";
+
+    // A comparison delegate made once: sorting with a comparer object would make one per sort.
+    private static readonly Comparison<ScreenButton> ByReadingOrder = ReadingOrder.Instance.Compare;
 
     private readonly World _world;
     private readonly List<ScreenButton> _list = new();
@@ -44,7 +46,7 @@ public sealed class ScreenButtons
     {
         _list.Clear();
         Visit(static (list, b) => list.Add(b), _list);
-        _list.Sort(ReadingOrder.Instance);
+        _list.Sort(ByReadingOrder);
         return _list;
     }
 
