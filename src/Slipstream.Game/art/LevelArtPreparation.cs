@@ -15,11 +15,15 @@ public static class LevelArtPreparation
     /// <summary>The level the player most often picks first comes first.</summary>
     private static readonly LevelKind[] Order = [LevelKind.Highway, LevelKind.City, LevelKind.Night, LevelKind.Urban];
 
-    public static void PrepareAll()
+    public static void PrepareAll() => PrepareAll(static () => { });
+
+    /// <summary>Every level's art, in order; <paramref name="between"/> runs after each level (a rest for the thread).</summary>
+    public static void PrepareAll(Action between)
     {
         foreach (var kind in Order)
         {
             Prepare(kind);
+            between();
         }
     }
 

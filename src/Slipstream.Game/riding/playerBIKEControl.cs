@@ -105,9 +105,13 @@ public sealed class playerBIKEControl : Component
 
     protected override void OnUpdate()
     {
-        // Per frame, not per second: the speed grows with the square of the time ridden.
-        difficulty += Time.DeltaTime * 0.000001f;
-        carSpeed += difficulty;
+        // Per frame, not per second: the speed grows with the square of the time ridden. A paused ride
+        // (time standing still) is not ridden, so the bike comes back from a pause at the speed it left.
+        if (Time.TimeScale > 0f)
+        {
+            difficulty += Time.DeltaTime * 0.000001f;
+            carSpeed += difficulty;
+        }
 
         // The shield turns the bike's box into a trigger, so traffic passes through it.
         if (_box is not null)

@@ -39,8 +39,6 @@ public static class DesktopHost
             return 1;
         }
 
-        ArtWarmup.StartInBackground(log);
-
         SceneRenderer? renderer = null;
         using var screenSaver = ScreenSaverInhibitor.Start(log);
         try
@@ -50,7 +48,9 @@ public static class DesktopHost
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(160, 90);
             renderer = new SceneRenderer(log);
-            var loop = new FrameLoop(options, world, device, renderer, driver);
+            LogGraphics(log);
+            var loop = new FrameLoop(options, world, device, renderer, driver, WantsMultisampling(msaa, options) ? new MultisampleTarget(log.Warn) : null,
+                afterFirstFrame: () => ArtWarmup.StartInBackground(log));
             loop.RestoreWindow();
             loop.UpdateScreenSize();
             launch.LoadStartScene();
@@ -79,6 +79,22 @@ public static class DesktopHost
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>Names the graphics driver in the log once: what the multisampling default and the filtering depend on.</summary>
+    private static void LogGraphics(GameLog log)
+    {
+        string renderer = GraphicsDriver.RendererName();
+        log.Info($"Graphics: {renderer} ({(GraphicsDriver.IsSoftware(renderer) ? "software" : "hardware")} renderer, anisotropic filtering up to {GraphicsDriver.MaxAnisotropy:0}×).");
+    }
+
+    /// <summary>
+    /// Whether the frame loop draws into a multisampled picture: on a graphics card's renderer, when the
+    /// window was not opened multisampled already and the player did not say <c>--no-msaa</c>.
+    /// Multisampling smooths every edge but costs a software renderer more than half its frame rate, so
+    /// there it stays off unless asked for (<c>--msaa</c> or the settings panel).
+    /// </summary>
+    private static bool WantsMultisampling(bool windowMultisampled, HostOptions options) =>
+        !windowMultisampled && !options.NoMsaa && !GraphicsDriver.IsSoftware(GraphicsDriver.RendererName());
 
     /// <summary>The window's own icon, drawn by the game's art code.</summary>
     private static unsafe void SetIcon()

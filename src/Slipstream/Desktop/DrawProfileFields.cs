@@ -13,6 +13,7 @@ internal static class DrawProfileFields
         .Add("drawMsTransparent", p.MeanMs(DrawProfile.Section.Transparent))
         .Add("drawMsPresent", p.MeanMs(DrawProfile.Section.Present))
         .Add("drawCallsPerFrame", p.PerFrame(p.DrawCalls))
+        .Add("trianglesPerFrame", p.PerFrame(p.Triangles))
         .Add("culledPerFrame", p.PerFrame(p.Culled))
         .Add("labelsPerFrame", p.PerFrame(p.LabelsDrawn))
         .Add("labelRebuildsPerFrame", p.PerFrame(p.LabelRebuilds));

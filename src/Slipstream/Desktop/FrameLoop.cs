@@ -29,19 +29,28 @@ internal sealed class FrameLoop
     private readonly FrameStats _updates = new();
     private readonly FrameStats _draws = new();
     private readonly LoadTimer _loads = new();
+    private readonly SampleCounter? _samples;
+    private readonly MultisampleTarget? _multisample;
+    private readonly Action? _afterFirstFrame;
     private readonly WindowSettings _window;
     private double _wallSeconds;
     private double _loopCpuMs;
     private double _processCpuMs;
+    private int _gen2OutsideLoads;
 
-    public FrameLoop(HostOptions options, World world, DesktopDeviceBackend device, SceneRenderer renderer, IDriver? driver)
+    public FrameLoop(HostOptions options, World world, DesktopDeviceBackend device, SceneRenderer renderer, IDriver? driver, MultisampleTarget? multisample, Action? afterFirstFrame)
     {
+        _multisample = multisample;
+        _afterFirstFrame = afterFirstFrame;
         _options = options;
         _world = world;
         _device = device;
         _renderer = renderer;
         _driver = driver;
         _dump = options.UiDumpPath is { } path ? new UiDump(world, path) : null;
+
+        // Counting samples is only for the summary: a software renderer then counts every pixel it fills.
+        _samples = options.Summary ? new SampleCounter() : null;
         _window = new WindowSettings(world.Settings, options.FpsGiven ? (options.Uncapped ? 0 : options.Fps) : null);
     }
 
@@ -73,8 +82,11 @@ internal sealed class FrameLoop
         long started = Stopwatch.GetTimestamp();
         long last = started;
         bool done = false;
+        int gen2 = GC.CollectionCount(2);
         while (!done && !Raylib.WindowShouldClose())
         {
+            // A full collection is only excused while a scene loads (or the game starts).
+            bool loading = _loads.Loading;
             long now = Stopwatch.GetTimestamp();
             double real = (double)(now - last) / Stopwatch.Frequency;
             last = now;
@@ -98,11 +110,20 @@ internal sealed class FrameLoop
 
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
-            _renderer.Draw(_world, _world.ScreenWidth, _world.ScreenHeight);
+            bool multisampled = _multisample?.Begin(_world.ScreenWidth, _world.ScreenHeight) == true;
+            _samples?.BeginFrame();
+            _renderer.Draw(_world);
             _adPainter.Paint(_world, _renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
             FocusPainter.Paint(_world, _world.ScreenHeight);
             _note.Paint(_renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
             long present = DrawProfile.Now();
+            Rlgl.DrawRenderBatchActive();
+            _samples?.EndFrame();
+            if (multisampled)
+            {
+                _multisample?.End();
+            }
+
             Raylib.EndDrawing();
             _renderer.Profile.Add(DrawProfile.Section.Present, present);
             _renderer.Profile.EndFrame();
@@ -120,12 +141,25 @@ internal sealed class FrameLoop
             }
 
             _draws.Record(Stopwatch.GetTimestamp() - now, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            int gen2Now = GC.CollectionCount(2);
+            if (!loading && !_loads.Loading)
+            {
+                _gen2OutsideLoads += gen2Now - gen2;
+            }
+
+            gen2 = gen2Now;
+            if (_draws.Frames == 1)
+            {
+                _afterFirstFrame?.Invoke();
+            }
         }
 
         _feed.Dispose();
         _wallSeconds = (double)(Stopwatch.GetTimestamp() - started) / Stopwatch.Frequency;
         _loopCpuMs = ThreadCpuClock.Milliseconds() - cpuAtStart;
         _processCpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processCpuAtStart).TotalMilliseconds;
+        _samples?.Dispose();
+        _multisample?.Dispose();
     }
 
     /// <summary>The window's drawable size, never below one pixel (a minimised window reports nothing).</summary>
@@ -142,9 +176,13 @@ internal sealed class FrameLoop
         .Add("frameMsP99", _draws.UpdateMsPercentile(99))
         .Add("frameMsMax", _draws.UpdateMsMax)
         .Add("drawAllocatedBytesPerFrame", _draws.AllocatedBytesPerFrame)
+        .Add("drawAllocatingFrames", _draws.AllocatingFramesAfterWarmup)
         .Add("loopCpuMsPerFrame", _draws.Frames > 0 ? _loopCpuMs / _draws.Frames : 0)
         .Add("processCpuMsPerFrame", _draws.Frames > 0 ? _processCpuMs / _draws.Frames : 0)
         .AddDrawProfile(_renderer.Profile)
+        .Add("samplesPerFrame", _samples?.PerFrame ?? 0)
+        .Add("screensPerFrame", _samples is { PerFrame: > 0 } ? _samples.PerFrame / ((double)_world.ScreenWidth * _world.ScreenHeight) : 0)
+        .Add("gen2OutsideLoads", _gen2OutsideLoads)
         .Add("firstFrameMs", _loads.FirstFrameMs)
         .Add("slowestLoadMs", _loads.SlowestLoadMs)
         .Add("slowestLoadScene", _loads.SlowestLoadScene);

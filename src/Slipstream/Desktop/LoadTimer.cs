@@ -23,6 +23,9 @@ internal sealed class LoadTimer
 
     public string SlowestLoadScene { get; private set; } = "";
 
+    /// <summary>True from the start until the first frame is drawn, and from a scene's asking until its first frame is drawn.</summary>
+    public bool Loading => FirstFrameMs < 0 || _askedAt >= 0 || _awaitingDraw;
+
     public void BeforeStep() => _stepStartedAt = Stopwatch.GetTimestamp();
 
     public void AfterStep(World world)

@@ -51,7 +51,7 @@ internal static class ScreenCapture
         try
         {
             Raylib.BeginTextureMode(target);
-            renderer.Draw(world, w, h);
+            renderer.Draw(world);
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
             Raylib.ImageFlipVertical(ref image);

@@ -4,12 +4,16 @@ using Slipstream.Game.Art;
 namespace Slipstream.Hosting;
 
 /// <summary>
-/// Makes every level's art on a background thread once the window is up, so the first ride of a session
-/// does not draw its road, sky and sounds while the player waits. A failure here costs nothing but time:
+/// Makes every level's art on a background thread once the first frame is on screen, so the first ride of
+/// a session does not draw its road, sky and sounds while the player waits. It rests between levels, so
+/// the menus' first frames are not kept waiting for a processor. A failure here costs nothing but time:
 /// it is logged once and each level makes what it lacks when it loads.
 /// </summary>
 public static class ArtWarmup
 {
+    /// <summary>The pause between one level's art and the next: a couple of the menu's frames.</summary>
+    private static readonly TimeSpan Rest = TimeSpan.FromMilliseconds(30);
+
     public static void StartInBackground(GameLog log)
     {
         var thread = new Thread(() => Prepare(log))
@@ -25,7 +29,7 @@ public static class ArtWarmup
     {
         try
         {
-            LevelArtPreparation.PrepareAll();
+            LevelArtPreparation.PrepareAll(() => Thread.Sleep(Rest));
         }
         catch (Exception ex)
         {

@@ -24,6 +24,9 @@ public sealed class FrameStats
     /// <summary>Managed bytes allocated per frame after the warm-up; 0 while still warming up.</summary>
     public double AllocatedBytesPerFrame => Frames > WarmupFrames ? (double)_allocatedAfterWarmup / (Frames - WarmupFrames) : 0;
 
+    /// <summary>Frames after the warm-up that allocated anything at all.</summary>
+    public int AllocatingFramesAfterWarmup { get; private set; }
+
     public int Gen2Collections => GC.CollectionCount(2) - _gen2AtStart;
 
     public static long Now() => Stopwatch.GetTimestamp();
@@ -41,6 +44,10 @@ public sealed class FrameStats
         if (Frames > WarmupFrames)
         {
             _allocatedAfterWarmup += allocatedBytes;
+            if (allocatedBytes > 0)
+            {
+                AllocatingFramesAfterWarmup++;
+            }
         }
     }
 

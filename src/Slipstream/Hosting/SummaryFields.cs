@@ -19,7 +19,9 @@ public static class SummaryFields
             .Add("gen2", stats.Gen2Collections)
             .Add("updateMsP50", stats.UpdateMsPercentile(50))
             .Add("updateMsP99", stats.UpdateMsPercentile(99))
-            .Add("updateMsMax", stats.UpdateMsMax);
+            .Add("updateMsMax", stats.UpdateMsMax)
+            .Add("peakRssMb", MemoryFigures.PeakResidentMb())
+            .Add("heapMb", MemoryFigures.HeapMb());
         AddRide(s);
         return s;
     }

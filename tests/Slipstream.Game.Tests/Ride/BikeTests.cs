@@ -28,6 +28,24 @@ public sealed class BikeTests : RideTestBase
     }
 
     [Fact]
+    public void APauseLeavesTheSpeedWhereItWas()
+    {
+        var bike = RideLevel.Start(new RideLevel { CarSpeed = 30f }, prefs: Store());
+        bike.Bike.difficulty = 0.01f;
+        bike.Step(30);
+        bike.Host.TapKey(KeyCode.P);
+        Assert.True(bike.Hud.IsPaused);
+        float paused = bike.Bike.carSpeed;
+
+        bike.Step(600);
+        Assert.Equal(paused, bike.Bike.carSpeed);
+
+        bike.Host.Click("resume");
+        bike.Step(60);
+        Assert.True(bike.Bike.carSpeed > paused, "the speed grows again once the ride goes on");
+    }
+
+    [Fact]
     public void BrakingWithNitrousGivesSixTimesTheBoostOverTwo()
     {
         var run = RideLevel.Start(prefs: Store(("NitrousCount", 50)));

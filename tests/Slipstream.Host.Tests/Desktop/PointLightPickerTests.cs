@@ -39,5 +39,16 @@ public class PointLightPickerTests
         Assert.Equal(0, picker.Pick([Light(14f, range: 5f)], AtOrigin));
     }
 
+    [Fact]
+    public void A_wide_wall_beyond_a_lamps_range_is_not_reached_though_its_bounding_sphere_is()
+    {
+        // The menu's stand light and the wall behind the stage: 23 units apart, the wall 90 wide.
+        var picker = new PointLightPicker();
+        var wall = Bounds.FromCenterSize(new Vector3(0f, 0f, 23f), new Vector3(90f, 20f, 1f));
+
+        Assert.Equal(0, picker.Pick([Light(0f, range: 14f)], wall));
+        Assert.Equal(1, picker.Pick([Light(0f, range: 24f)], wall));
+    }
+
     private static LightItem Light(float x, float range) => new(new Vector3(x, 0f, 0f), range, Vector3.One);
 }

@@ -1,19 +1,25 @@
+using System.Buffers;
+
 namespace Slipstream.Game.Art;
 
 /// <summary>
 /// A small RGBA picture to paint in code: fills, rectangles, discs, soft glows and seeded grain. Rows run
 /// from the top, as textures expect. Colours blend by their alpha over what is already there.
+/// The working pixels are borrowed from a shared pool and handed back by <see cref="ToTexture"/>, so
+/// painting a level's pictures reuses a few large buffers instead of making one per picture (each a
+/// large-object allocation that only a full collection takes back). A canvas is finished once it has
+/// made its texture.
 /// </summary>
 public sealed class Canvas
 {
-    private readonly float[] _px;
+    private float[] _px;
     private uint _seed;
 
     public Canvas(int width, int height, Color fill, uint seed = 1u)
     {
         Width = width;
         Height = height;
-        _px = new float[width * height * 4];
+        _px = ArrayPool<float>.Shared.Rent(width * height * 4);
         _seed = seed == 0 ? 1u : seed;
         Fill(fill);
     }
@@ -192,14 +198,18 @@ public sealed class Canvas
         return (_seed & 0xFFFFFF) / 16777216f;
     }
 
+    /// <summary>The picture as a texture; the canvas's pixels go back to the pool and it cannot be painted again.</summary>
     public Texture ToTexture(string name, TextureFilter filter = TextureFilter.Bilinear)
     {
-        var bytes = new byte[_px.Length];
-        for (int i = 0; i < _px.Length; i++)
+        ObjectDisposedException.ThrowIf(_px.Length == 0, this);
+        var bytes = new byte[Width * Height * 4];
+        for (int i = 0; i < bytes.Length; i++)
         {
             bytes[i] = (byte)Math.Clamp((int)(_px[i] * 255f + 0.5f), 0, 255);
         }
 
+        ArrayPool<float>.Shared.Return(_px);
+        _px = [];
         return new Texture(name, Width, Height, bytes, filter);
     }
 }

@@ -13,7 +13,36 @@ internal static class BuiltinShapes
     private const int Segments = 32;
     private const int Rings = 16;
 
-    public static Mesh For(MeshShape shape) => shape switch
+    private static readonly Mesh?[] Made = new Mesh?[(int)MeshShape.Custom + 1];
+
+    /// <summary>
+    /// The geometry of a unit shape, made once per process: the sphere's alone is a large allocation, which
+    /// must not happen mid-ride when a shield first shows, or again after its upload was swept away.
+    /// </summary>
+    public static Mesh For(MeshShape shape)
+    {
+        int i = (int)shape;
+        if ((uint)i >= (uint)Made.Length)
+        {
+            return Make(shape);
+        }
+
+        return Made[i] ??= Make(shape);
+    }
+
+    /// <summary>Makes every unit shape now, while the window opens, instead of on first use.</summary>
+    public static void Prepare()
+    {
+        foreach (var shape in Enum.GetValues<MeshShape>())
+        {
+            if (shape != MeshShape.Custom)
+            {
+                For(shape);
+            }
+        }
+    }
+
+    private static Mesh Make(MeshShape shape) => shape switch
     {
         MeshShape.Box => Box(),
         MeshShape.Cylinder => Cylinder(),

@@ -9,7 +9,9 @@ namespace Slipstream.Desktop.Rendering;
 /// </summary>
 internal sealed class DrawList
 {
-    private MeshItem[] _meshes = new MeshItem[256];
+    // Room for the busiest ride (night, over 500 surfaces) from the start: growing mid-ride would make a
+    // large-object allocation, the kind that only a full collection takes back.
+    private MeshItem[] _meshes = new MeshItem[1024];
     private OverlayItem[] _overlays = new OverlayItem[64];
     private LightItem[] _lights = new LightItem[8];
 

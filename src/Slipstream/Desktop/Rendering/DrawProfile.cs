@@ -30,6 +30,8 @@ internal sealed class DrawProfile
 
     public long DrawCalls { get; private set; }
 
+    public long Triangles { get; private set; }
+
     public long Culled { get; private set; }
 
     public long LabelsDrawn { get; private set; }
@@ -42,9 +44,13 @@ internal sealed class DrawProfile
 
     public void Add(Section section, long since) => _ticks[(int)section] += Stopwatch.GetTimestamp() - since;
 
-    public void CountDraw() => DrawCalls++;
+    public void CountDraw(int triangles)
+    {
+        DrawCalls++;
+        Triangles += triangles;
+    }
 
-    public void CountCulled() => Culled++;
+    public void CountCulled(int count) => Culled += count;
 
     public void CountLabel(bool rebuilt)
     {

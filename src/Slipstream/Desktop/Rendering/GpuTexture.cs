@@ -6,12 +6,14 @@ namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
 /// One engine texture on the graphics card; owns it and frees it once. Smooth textures get mipmaps so
-/// tiled road surfaces do not shimmer in the distance, each pixel read from the nearest level. Wrapping
-/// follows the use: tiled or scrolled surfaces repeat, a picture shown once is clamped so its edges do
-/// not bleed into each other.
+/// tiled road surfaces do not shimmer in the distance. Wrapping follows the use: tiled or scrolled
+/// surfaces repeat, a picture shown once is clamped so its edges do not bleed into each other.
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
+    /// <summary>Anisotropic filtering asked for, where the driver offers it.</summary>
+    private const float Anisotropy = 8f;
+
     private Texture2D _texture;
     private bool _loaded;
     private bool _repeat;
@@ -38,10 +40,16 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
         else
         {
-            // Mipmapped, but sampled from the nearest level only: blending two levels per pixel costs a
-            // software renderer a tenth of its frame, for a difference hard to see on the game's textures.
+            // Blended between mipmap levels, so the road's markings fade smoothly into the distance instead
+            // of breaking into blocks at fixed rows, and filtered along the view where the driver can:
+            // the road is seen at a grazing angle.
             Raylib.GenTextureMipmaps(ref _texture);
-            Raylib.SetTextureFilter(_texture, Raylib_cs.TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(_texture, Raylib_cs.TextureFilter.Trilinear);
+            float anisotropy = Math.Min(GraphicsDriver.MaxAnisotropy, Anisotropy);
+            if (anisotropy > 1f)
+            {
+                NativeGl.SetAnisotropy(_texture.Id, anisotropy);
+            }
         }
 
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);

@@ -17,8 +17,10 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _lightCount;
     private readonly int _lightPositionRange;
     private readonly int _lightColor;
+    private readonly int _solidOnly;
     private bool _loaded;
     private int _lastUnlit = -1;
+    private int _lastSolidOnly = -1;
     private Vector4 _lastUv = new(float.NaN);
     private Vector3 _lastEmission = new(float.NaN);
 
@@ -38,6 +40,7 @@ internal sealed unsafe class LitShader : IDisposable
         _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         _lightPositionRange = Raylib.GetShaderLocation(Shader, "lightPositionRange");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        _solidOnly = Raylib.GetShaderLocation(Shader, "solidOnly");
     }
 
     public Shader Shader { get; }
@@ -95,6 +98,17 @@ internal sealed unsafe class LitShader : IDisposable
         {
             _lastUnlit = u;
             Raylib.SetShaderValue(Shader, _unlit, u, ShaderUniformDataType.Int);
+        }
+    }
+
+    /// <summary>For the flat shader: draw only the fully opaque part of the next surfaces, or all of them.</summary>
+    public void SetSolidOnly(bool solidOnly)
+    {
+        int v = solidOnly ? 1 : 0;
+        if (v != _lastSolidOnly && _solidOnly >= 0)
+        {
+            _lastSolidOnly = v;
+            Raylib.SetShaderValue(Shader, _solidOnly, v, ShaderUniformDataType.Int);
         }
     }
 

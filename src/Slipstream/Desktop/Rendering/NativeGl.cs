@@ -3,27 +3,120 @@ using System.Runtime.InteropServices;
 namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
-/// The few OpenGL calls the library does not offer: clearing only the depth buffer between cameras,
-/// handing the commands so far to the driver, and keeping the picture's alpha out of opaque drawing.
+/// The few OpenGL calls the library does not offer: placing each camera's depths in its own part of
+/// the depth buffer, keeping the picture's alpha out of opaque drawing, counting the samples a frame
+/// passes, and what the driver is and offers.
 /// </summary>
-internal static partial class NativeGl
+internal static unsafe partial class NativeGl
 {
-    private const uint DepthBufferBit = 0x100;
-
-    public static void ClearDepth() => glClear(DepthBufferBit);
-
-    /// <summary>Sends the queued commands on without waiting for them to be drawn.</summary>
-    public static void Flush() => glFlush();
+    private const uint SamplesPassed = 0x8914;
+    private const uint QueryResultParameter = 0x8866;
+    private const uint RendererString = 0x1F01;
+    private const uint MaxTextureMaxAnisotropy = 0x84FF;
+    private const uint TextureMaxAnisotropy = 0x84FE;
+    private const uint Texture2D = 0x0DE1;
+    private const uint DepthLess = 0x0201;
+    private const uint DepthLessOrEqual = 0x0203;
 
     /// <summary>Colour channels are always written; alpha only when <paramref name="alpha"/> is true.</summary>
     public static void WriteAlpha(bool alpha) => glColorMask(1, 1, 1, alpha ? (byte)1 : (byte)0);
 
-    [LibraryImport("libGL.so.1")]
-    private static partial void glClear(uint mask);
+    /// <summary>Where the next surfaces' depths land in the depth buffer, from <paramref name="near"/> to <paramref name="far"/> (0 to 1 in all).</summary>
+    public static void DepthRange(double near, double far) => glDepthRange(near, far);
 
-    [LibraryImport("libGL.so.1")]
-    private static partial void glFlush();
+    /// <summary>Lets a surface through only where it is nearer than what is there (not also where it is as near).</summary>
+    public static void DepthTestNearerOnly(bool nearerOnly) => glDepthFunc(nearerOnly ? DepthLess : DepthLessOrEqual);
+
+    /// <summary>The driver's name for its renderer, or "" when it gives none.</summary>
+    public static string RendererName() => Marshal.PtrToStringUTF8((nint)glGetString(RendererString)) ?? "";
+
+    /// <summary>The most anisotropic filtering the driver allows; 1 where it has none (the query then fails and leaves 1).</summary>
+    public static float MaxAnisotropy()
+    {
+        float max = 1f;
+        glGetFloatv(MaxTextureMaxAnisotropy, &max);
+        while (glGetError() != 0)
+        {
+            // An unknown query leaves an error behind; clear it so the library does not report it later.
+        }
+
+        return Math.Max(1f, max);
+    }
+
+    /// <summary>Sets the anisotropic filtering of a texture, binding it for the call.</summary>
+    public static void SetAnisotropy(uint texture, float level)
+    {
+        glBindTexture(Texture2D, texture);
+        glTexParameterf(Texture2D, TextureMaxAnisotropy, level);
+        glBindTexture(Texture2D, 0);
+    }
+
+    /// <summary>Makes one query name per slot; false (and nothing made) where the driver has none.</summary>
+    public static bool TryGenQueries(uint[] names)
+    {
+        fixed (uint* p = names)
+        {
+            glGenQueries(names.Length, p);
+        }
+
+        return names[0] != 0;
+    }
+
+    public static void DeleteQueries(uint[] names)
+    {
+        fixed (uint* p = names)
+        {
+            glDeleteQueries(names.Length, p);
+        }
+    }
+
+    public static void BeginSamplesQuery(uint name) => glBeginQuery(SamplesPassed, name);
+
+    public static void EndSamplesQuery() => glEndQuery(SamplesPassed);
+
+    public static ulong QueryResult(uint name)
+    {
+        ulong result = 0;
+        glGetQueryObjectui64v(name, QueryResultParameter, &result);
+        return result;
+    }
 
     [LibraryImport("libGL.so.1")]
     private static partial void glColorMask(byte red, byte green, byte blue, byte alpha);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial byte* glGetString(uint name);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glGetFloatv(uint name, float* value);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial uint glGetError();
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBindTexture(uint target, uint texture);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexParameterf(uint target, uint name, float value);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glDepthRange(double near, double far);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glDepthFunc(uint func);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glGenQueries(int count, uint* names);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glDeleteQueries(int count, uint* names);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glBeginQuery(uint target, uint name);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glEndQuery(uint target);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glGetQueryObjectui64v(uint name, uint parameter, ulong* result);
 }

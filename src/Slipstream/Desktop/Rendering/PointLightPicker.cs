@@ -51,12 +51,12 @@ internal sealed class PointLightPicker
     {
         int count = 0;
         int max = _chosen.Length;
-        var centre = bounds.Center;
-        float radius = bounds.Size.Length() * 0.5f;
         for (int i = 0; i < lights.Length; i++)
         {
-            // Distance from the light to the nearest part of the surface's bounding sphere.
-            float d = Vector3.Distance(lights[i].Position, centre) - radius;
+            // Distance from the light to the nearest point of the surface's box: a wide, thin wall behind
+            // a lamp is out of its reach, though a sphere round the wall would take the lamp in, and the
+            // surface is then lit per corner at a fraction of the cost.
+            float d = MathF.Sqrt(bounds.DistanceSquaredTo(lights[i].Position));
             if (d >= lights[i].Range)
             {
                 continue;

@@ -10,20 +10,19 @@ using RlMaterial = Raylib_cs.Material;
 namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
-/// Draws what the world describes, camera by camera in depth order: each clears as it says, draws its
-/// opaque surfaces, then its see-through surfaces, labels and sliders from back to front. It only reads
-/// the world. Meshes and textures go to the graphics card once and are reused.
+/// Draws what the world describes: opaque surfaces nearest first, then see-through surfaces, labels and
+/// sliders from back to front, camera by camera (see <see cref="Draw"/>). It only reads the world.
+/// Meshes and textures go to the graphics card once and are reused. The commands go to the driver in one
+/// go at the end of the frame: handing a software renderer part of a frame early (a flush every few
+/// draws) costs it a pass over the whole picture each time, and measured under load and on eight
+/// renderer threads it lost more than it gained.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int SweepEveryFrames = 300;
 
-    /// <summary>
-    /// A software renderer sets up a whole frame on this thread before its worker threads fill a pixel,
-    /// unless it is handed the commands sooner. Handing them on every few draws lets the workers fill the
-    /// near road while the far blocks are still being set up: a third more frames a second on Mesa.
-    /// </summary>
-    private const int DrawsPerFlush = 16;
+    /// <summary>The part of the depth buffer each camera drawn over the world gets, in front of it.</summary>
+    private const double OverSlice = 1.0 / 256.0;
     private static readonly Vector4 UnitUv = new(1f, 1f, 0f, 0f);
 
     private readonly DrawList _list = new();
@@ -34,19 +33,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ResourceCache<TextLabel, LabelMesh> _labels;
     private readonly LitShader _perPixel;
     private readonly LitShader _perCorner;
+    private readonly LitShader _flat;
+    private readonly List<CameraPass> _passes = new();
     private readonly GameFont _regular;
     private readonly GameFont _bold;
     private readonly Texture2D _white;
-    private TransparentItem[] _transparent = new TransparentItem[128];
-    private OpaqueItem[] _opaque = new OpaqueItem[256];
     private RlMaterial _material;
     private bool _materialLoaded;
     private long _frame;
-    private int _drawsSinceFlush;
     private Vector3 _eye;
+    private bool _overPass;
 
     public SceneRenderer(GameLog log)
     {
+        BuiltinShapes.Prepare();
         _meshes = new ResourceCache<EngineMesh, GpuMesh>(static m => new GpuMesh(m.Shape == MeshShape.Custom ? m : BuiltinShapes.For(m.Shape)));
         _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t));
         _labels = new ResourceCache<TextLabel, LabelMesh>(static _ => new LabelMesh());
@@ -67,6 +67,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             log.Warn("The per-corner surface shader did not compile; every surface is lit per pixel.");
             perCorner.Dispose();
             _perCorner = _perPixel;
+        }
+
+        _flat = new LitShader(FlatShaderSource.Vertex, FlatShaderSource.Fragment);
+        if (!_flat.Valid)
+        {
+            log.Warn("The flat shader for the HUD did not compile; its pieces are drawn with the surface shader.");
         }
 
         _regular = new GameFont(FontFiles.Find(bold: false), log.Warn);
@@ -90,19 +96,104 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Where the frames' time went; see <see cref="DrawProfile"/>.</summary>
     public DrawProfile Profile { get; } = new();
 
-    /// <summary>Draws one frame of the world into the current target of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
-    public void Draw(World world, int width, int height)
+    /// <summary>
+    /// Draws one frame of the world into the current target. The last camera that clears the picture is
+    /// the base (the world); the cameras after it (the HUD, the menus) are drawn over it, each into a thin
+    /// nearer slice of the depth buffer instead of clearing it. Opaque work goes first, the topmost camera
+    /// first: the solid insides of the HUD's pieces are laid before the world, so the world is not shaded
+    /// where a panel or a button will cover it. Then the see-through work, base camera first.
+    /// </summary>
+    public void Draw(World world)
     {
         _frame++;
         long t = DrawProfile.Now();
         _list.Gather(world);
         SortedCameras(world);
-        Profile.Add(DrawProfile.Section.Gather, t);
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (var camera in _cameras)
+        int first = 0;
+        for (int i = _cameras.Count - 1; i >= 0; i--)
         {
-            DrawCamera(world, camera, width, height);
+            if (_cameras[i].Clear != CameraClear.DepthOnly)
+            {
+                first = i;
+                break;
+            }
         }
+
+        int count = _cameras.Count - first;
+        while (_passes.Count < count)
+        {
+            _passes.Add(new CameraPass());
+        }
+
+        for (int j = 0; j < count; j++)
+        {
+            // The base camera keeps nearly all the depth buffer; each later one a thin slice in front.
+            double near = (count - 1 - j) * OverSlice;
+            double far = j == 0 ? 1.0 : near + OverSlice;
+            int culled = _passes[j].Fill(_cameras[first + j], j > 0, near, far, _list);
+            Profile.CountCulled(culled);
+        }
+
+        Profile.Add(DrawProfile.Section.Gather, t);
+        t = DrawProfile.Now();
+        var clear = count > 0 ? _cameras[first] : null;
+        switch (clear?.Clear)
+        {
+            case CameraClear.Sky:
+                SkyPainter.Clear(world.Render);
+                break;
+            case CameraClear.SolidColor:
+                Raylib.ClearBackground(ColorConvert.ToRaylib(clear.Background));
+                break;
+            default:
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                break;
+        }
+
+        Profile.Add(DrawProfile.Section.Sky, t);
+        t = DrawProfile.Now();
+
+        // Opaque surfaces replace what is behind them: blending would only cost a read of every pixel.
+        // Their alpha is kept out of the picture so a screenshot stays opaque where a colour's alpha is not 1.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        NativeGl.WriteAlpha(false);
+        for (int j = count - 1; j >= 0; j--)
+        {
+            var camera = _cameras[first + j];
+            BeginCamera(world.Render, camera, _passes[j]);
+            if (j == 0)
+            {
+                DrawOpaque(_passes[j]);
+                if (camera.Clear == CameraClear.Sky)
+                {
+                    SkyPainter.PaintBehind(camera, world.Render);
+                }
+            }
+            else
+            {
+                DrawSolidParts(_passes[j]);
+            }
+
+            EndCamera();
+        }
+
+        NativeGl.WriteAlpha(true);
+        Rlgl.EnableColorBlend();
+        Profile.Add(DrawProfile.Section.Opaque, t);
+        t = DrawProfile.Now();
+        Rlgl.DisableDepthMask();
+        for (int j = 0; j < count; j++)
+        {
+            var camera = _cameras[first + j];
+            BeginCamera(world.Render, camera, _passes[j]);
+            DrawLayered(_passes[j], camera.Placement.Rotation);
+            EndCamera();
+        }
+
+        Rlgl.EnableDepthMask();
+        NativeGl.DepthRange(0.0, 1.0);
+        Profile.Add(DrawProfile.Section.Transparent, t);
 
         if (_frame % SweepEveryFrames == 0)
         {
@@ -133,6 +224,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _perCorner.Dispose();
         }
 
+        _flat.Dispose();
+
         _perPixel.Dispose();
     }
 
@@ -159,142 +252,132 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawCamera(World world, EngineCamera camera, int width, int height)
+    private void BeginCamera(RenderSettings render, EngineCamera camera, CameraPass pass)
     {
-        long t = DrawProfile.Now();
-        switch (camera.Clear)
-        {
-            case CameraClear.Sky:
-                SkyPainter.Paint(camera, world.Render, width, height);
-                break;
-            case CameraClear.SolidColor:
-                Raylib.ClearBackground(ColorConvert.ToRaylib(camera.Background));
-                break;
-            default:
-                Rlgl.DrawRenderBatchActive();
-                NativeGl.ClearDepth();
-                break;
-        }
-
         var placement = camera.Placement;
         var position = placement.Position;
         _eye = position;
-        var forward = placement.Forward;
-        var up = placement.Up;
         bool ortho = camera.Projection == Engine.CameraProjection.Orthographic;
         var view3D = new Camera3D
         {
             Position = Handedness.Point(position),
-            Target = Handedness.Point(position + forward),
-            Up = Handedness.Point(up),
+            Target = Handedness.Point(position + placement.Forward),
+            Up = Handedness.Point(placement.Up),
             FovY = ortho ? camera.ViewHalfHeight * 2f : camera.ViewFieldOfView,
             Projection = ortho ? Raylib_cs.CameraProjection.Orthographic : Raylib_cs.CameraProjection.Perspective,
         };
-        Profile.Add(DrawProfile.Section.Sky, t);
-        t = DrawProfile.Now();
         Rlgl.SetClipPlanes(camera.NearPlane, camera.FarPlane);
         Raylib.BeginMode3D(view3D);
-        SetSceneUniforms(world.Render, position);
+        NativeGl.DepthRange(pass.SliceNear, pass.SliceFar);
+        _overPass = pass.Over;
+        SetSceneUniforms(render, position);
         Rlgl.SetCullFace(0);
-
-        var view = camera.ViewMatrix;
-        int transparent = 0;
-        int opaque = 0;
-        var meshes = _list.Meshes;
-        for (int i = 0; i < meshes.Length; i++)
-        {
-            ref readonly var item = ref meshes[i];
-            if (!camera.Sees(item.Layer))
-            {
-                continue;
-            }
-
-            if (!camera.SeesBounds(item.Bounds))
-            {
-                Profile.CountCulled();
-                continue;
-            }
-
-            float depth = Vector3.Transform(item.Bounds.Center, view).Z;
-            if (item.Renderer.Material.Transparent)
-            {
-                AddTransparent(ref transparent, new TransparentItem(depth, i, true));
-            }
-            else
-            {
-                AddOpaque(ref opaque, new OpaqueItem(depth, i));
-            }
-        }
-
-        // Nearest first: what is hidden behind a car or a building then fails the depth test before it is
-        // shaded, which is most of a software renderer's work.
-        _opaque.AsSpan(0, opaque).Sort(OpaqueItem.NearFirst);
-
-        // Opaque surfaces replace what is behind them: blending would only cost a read of every pixel.
-        // Their alpha is kept out of the picture so a screenshot stays opaque where a colour's alpha is not 1.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        NativeGl.WriteAlpha(false);
-        for (int i = 0; i < opaque; i++)
-        {
-            DrawMesh(meshes[_opaque[i].Index]);
-        }
-
-        NativeGl.WriteAlpha(true);
-        Rlgl.EnableColorBlend();
-
-        Profile.Add(DrawProfile.Section.Opaque, t);
-        t = DrawProfile.Now();
-        var overlays = _list.Overlays;
-        for (int i = 0; i < overlays.Length; i++)
-        {
-            ref readonly var item = ref overlays[i];
-            if (camera.Sees(item.Layer))
-            {
-                float z = Vector3.Transform(item.World.Translation, view).Z;
-                if (z > camera.NearPlane && z < camera.FarPlane)
-                {
-                    AddTransparent(ref transparent, new TransparentItem(z, i, false));
-                }
-            }
-        }
-
-        DrawTransparent(transparent, placement.Rotation);
-        Rlgl.SetCullFace(1);
-        Raylib.EndMode3D();
-        Profile.Add(DrawProfile.Section.Transparent, t);
     }
 
-    private void DrawTransparent(int count, Quaternion cameraRotation)
+    private static void EndCamera()
     {
-        if (count == 0)
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawOpaque(CameraPass pass)
+    {
+        var meshes = _list.Meshes;
+        foreach (ref readonly var item in pass.Opaque)
+        {
+            DrawMesh(meshes[item.Index]);
+        }
+    }
+
+    /// <summary>
+    /// The opaque part of a camera drawn over the world, in its stacking order, each piece at its own depth:
+    /// opaque pieces whole, and of the see-through flat pieces only what is fully opaque (most of a panel or
+    /// a button). Their soft edges follow in <see cref="DrawLayered"/>.
+    /// </summary>
+    private void DrawSolidParts(CameraPass pass)
+    {
+        var meshes = _list.Meshes;
+        var layered = pass.Layered;
+        for (int k = 0; k < layered.Length; k++)
+        {
+            var item = layered[k];
+            if (item.Kind == PassItemKind.Overlay)
+            {
+                continue;
+            }
+
+            ref readonly var mesh = ref meshes[item.Index];
+            if (item.Kind == PassItemKind.TransparentMesh && !HasSolidPart(mesh.Renderer.Material))
+            {
+                continue;
+            }
+
+            // An opaque piece is drawn whole, as it always is; a see-through one only where it is solid.
+            _flat.SetSolidOnly(item.Kind == PassItemKind.TransparentMesh);
+            double depth = pass.RankDepth(k);
+            NativeGl.DepthRange(depth, depth);
+            DrawMesh(mesh);
+        }
+
+        _flat.SetSolidOnly(false);
+    }
+
+    /// <summary>
+    /// The see-through work, far to near. Over the world, each piece is drawn at the depth its solid part
+    /// was laid at and only where it is nearer than what is there, so a solid inside is not drawn twice and
+    /// nothing is blended under a piece stacked above it.
+    /// </summary>
+    private void DrawLayered(CameraPass pass, Quaternion cameraRotation)
+    {
+        var layered = pass.Layered;
+        if (layered.Length == 0)
         {
             return;
         }
 
-        _transparent.AsSpan(0, count).Sort(TransparentItem.FarFirst);
-        Rlgl.DisableDepthMask();
+        if (pass.Over)
+        {
+            NativeGl.DepthTestNearerOnly(true);
+        }
+
         var meshes = _list.Meshes;
         var overlays = _list.Overlays;
-        for (int i = 0; i < count; i++)
+        for (int k = 0; k < layered.Length; k++)
         {
-            var t = _transparent[i];
-            if (t.IsMesh)
+            var item = layered[k];
+            if (item.Kind == PassItemKind.OpaqueMesh)
             {
-                DrawMesh(meshes[t.Index]);
+                continue;
             }
-            else if (overlays[t.Index].Label is { } label)
+
+            if (pass.Over)
             {
-                DrawLabel(label, overlays[t.Index], cameraRotation);
+                double depth = pass.RankDepth(k);
+                NativeGl.DepthRange(depth, depth);
             }
-            else if (overlays[t.Index].Slider is { } slider)
+
+            if (item.Kind == PassItemKind.TransparentMesh)
             {
-                DrawSlider(slider, overlays[t.Index].World);
+                DrawMesh(meshes[item.Index]);
+            }
+            else if (overlays[item.Index].Label is { } label)
+            {
+                DrawLabel(label, overlays[item.Index], cameraRotation);
+            }
+            else if (overlays[item.Index].Slider is { } slider)
+            {
+                DrawSlider(slider, overlays[item.Index].World);
             }
         }
 
-        Rlgl.EnableDepthMask();
+        if (pass.Over)
+        {
+            NativeGl.DepthTestNearerOnly(false);
+        }
     }
+
+    /// <summary>A flat piece can have a solid inside only if neither its colour nor its shader makes all of it see-through.</summary>
+    private bool HasSolidPart(EngineMaterial m) => m.Unlit && m.Color.A >= 0.999f && _flat.Valid;
 
     /// <summary>A label faces the camera at its anchor, one line <see cref="TextLabel.CharacterSize"/> tall times its object's scale.</summary>
     private void DrawLabel(TextLabel label, in OverlayItem item, Quaternion cameraRotation)
@@ -311,7 +394,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var world = Matrix4x4.CreateScale(lineHeight / font.Native.BaseSize)
                     * Matrix4x4.CreateFromQuaternion(cameraRotation)
                     * Matrix4x4.CreateTranslation(item.World.Translation);
-        DrawSurface(ref glyphs.Mesh!.Native, font.Native.Texture, label.Color, UnitUv, Vector3.Zero, true, world, _perCorner);
+        DrawSurface(ref glyphs.Mesh!.Native, font.Native.Texture, label.Color, UnitUv, Vector3.Zero, true, world, FlatOr(_perCorner));
     }
 
     /// <summary>A slider in its object's plane: the back bar over Width × Height, the filled part from the left just in front.</summary>
@@ -330,26 +413,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Rlgl.EnableBackfaceCulling();
-    }
-
-    private void AddOpaque(ref int count, in OpaqueItem item)
-    {
-        if (count == _opaque.Length)
-        {
-            Array.Resize(ref _opaque, _opaque.Length * 2);
-        }
-
-        _opaque[count++] = item;
-    }
-
-    private void AddTransparent(ref int count, in TransparentItem item)
-    {
-        if (count == _transparent.Length)
-        {
-            Array.Resize(ref _transparent, _transparent.Length * 2);
-        }
-
-        _transparent[count++] = item;
     }
 
     private void DrawMesh(in MeshItem item)
@@ -373,12 +436,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             texture = t.Native;
         }
 
-        var shader = !m.Unlit && m.LampLit && _lights.Use(_list.Lights, item.Bounds, _perPixel) > 0 ? _perPixel : _perCorner;
+        var shader = m.Unlit ? FlatOr(_perCorner) : m.LampLit && _lights.Use(_list.Lights, item.Bounds, _perPixel) > 0 ? _perPixel : _perCorner;
         DrawSurface(ref gpu.Native, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World, shader);
     }
 
     private void DrawSurface(GpuMesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world) =>
-        DrawSurface(ref mesh.Native, texture, color, uv, emission, unlit, world, _perCorner);
+        DrawSurface(ref mesh.Native, texture, color, uv, emission, unlit, world, FlatOr(_perCorner));
 
     private void DrawSurface(ref Raylib_cs.Mesh mesh, Texture2D texture, Slipstream.Engine.Color color, Vector4 uv, Vector3 emission, bool unlit, in Matrix4x4 world, LitShader shader)
     {
@@ -392,13 +455,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         shader.SetSurface(uv, emission, unlit);
         Raylib.DrawMesh(mesh, _material, Handedness.ModelMatrix(world));
-        Profile.CountDraw();
-        if (++_drawsSinceFlush == DrawsPerFlush)
-        {
-            NativeGl.Flush();
-            _drawsSinceFlush = 0;
-        }
+        Profile.CountDraw(mesh.TriangleCount);
     }
+
+    /// <summary>Unlit pieces of a camera drawn over the world take the flat shader, where it compiled.</summary>
+    private LitShader FlatOr(LitShader shader) => _overPass && _flat.Valid ? _flat : shader;
 
     private void SetSceneUniforms(RenderSettings render, Vector3 cameraPosition)
     {
@@ -414,39 +475,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _lights.Forget();
-    }
-
-    private readonly record struct OpaqueItem(float Depth, int Index)
-    {
-        /// <summary>Nearest first, ties in the world's order. Made once: sorting must not allocate.</summary>
-        public static readonly Comparison<OpaqueItem> NearFirst = Compare;
-
-        private static int Compare(OpaqueItem a, OpaqueItem b)
-        {
-            int byDepth = a.Depth.CompareTo(b.Depth);
-            return byDepth != 0 ? byDepth : a.Index.CompareTo(b.Index);
-        }
-    }
-
-    private readonly record struct TransparentItem(float Depth, int Index, bool IsMesh)
-    {
-        /// <summary>Farthest first; at one depth a surface goes under the label or bar drawn on it. Made once: sorting must not allocate.</summary>
-        public static readonly Comparison<TransparentItem> FarFirst = Compare;
-
-        private static int Compare(TransparentItem a, TransparentItem b)
-        {
-            int byDepth = b.Depth.CompareTo(a.Depth);
-            if (byDepth != 0)
-            {
-                return byDepth;
-            }
-
-            if (a.IsMesh != b.IsMesh)
-            {
-                return a.IsMesh ? -1 : 1;
-            }
-
-            return a.Index.CompareTo(b.Index);
-        }
     }
 }

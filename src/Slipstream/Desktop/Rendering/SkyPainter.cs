@@ -6,20 +6,51 @@ namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
 /// The sky behind a camera that clears to it: the horizon colour at and below the horizon line, blending up
-/// to the sky colour at the top of the view. The horizon line follows the camera's pitch.
+/// to the sky colour at the top of the view. The horizon line follows the camera's pitch. The picture is
+/// cleared to the horizon colour first (a clear costs next to nothing), and the gradient is laid after the
+/// opaque surfaces at the far plane, so it is shaded only where nothing covers it: hills, buildings and the
+/// menus' wall hide most of it.
 /// </summary>
 internal static class SkyPainter
 {
-    public static void Paint(Engine.Camera camera, RenderSettings render, int width, int height)
+    public static void Clear(RenderSettings render) => Raylib.ClearBackground(ColorConvert.ToRaylib(render.HorizonColor));
+
+    /// <summary>
+    /// The gradient above the horizon line, at the far plane behind everything drawn so far. Called inside
+    /// the camera's 3D pass, with the depth test on; it leaves the library's matrices as it found them.
+    /// </summary>
+    public static void PaintBehind(Engine.Camera camera, RenderSettings render)
     {
+        float line = HorizonFraction(camera);
+        if (line <= 0f)
+        {
+            return;
+        }
+
         var horizon = ColorConvert.ToRaylib(render.HorizonColor);
         var sky = ColorConvert.ToRaylib(render.SkyColor);
-        Raylib.ClearBackground(horizon);
-        int line = (int)MathF.Round(HorizonFraction(camera) * height);
-        if (line > 0)
-        {
-            Raylib.DrawRectangleGradientV(0, 0, width, Math.Min(line, height), sky, horizon);
-        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var view = Rlgl.GetMatrixModelview();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+
+        // In the view's own coordinates: y runs from 1 at the top to −1 at the bottom; z = 1 is the far plane.
+        float bottom = 1f - 2f * line;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(sky.R, sky.G, sky.B, 255);
+        Rlgl.Vertex3f(-1f, 1f, 1f);
+        Rlgl.Color4ub(horizon.R, horizon.G, horizon.B, 255);
+        Rlgl.Vertex3f(-1f, bottom, 1f);
+        Rlgl.Vertex3f(1f, bottom, 1f);
+        Rlgl.Color4ub(sky.R, sky.G, sky.B, 255);
+        Rlgl.Vertex3f(1f, 1f, 1f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
     }
 
     /// <summary>Where the horizon crosses the view, from 0 (top) to 1 (bottom), clamped to the view.</summary>
