@@ -242,17 +242,7 @@ public sealed class Autopilot
     /// <summary>How bad meeting this vehicle would be on the way to x; a small reward for a close, safe pass.</summary>
     private static float Danger(in Hazard h, float x, Vector3 bike, float speed, float lateral, float halfWidth, float halfLength)
     {
-        float closing = speed - h.SpeedZ;
-        float gap = h.Z - bike.Z - h.HalfLength - halfLength;
-        float span = 2f * (h.HalfLength + halfLength);
-        if (gap < -span || closing <= 0.5f)
-        {
-            return 0f;
-        }
-
-        float t0 = MathF.Max(gap, 0f) / closing;
-        float t1 = (gap + span) / closing;
-        if (t0 > Horizon)
+        if (!h.Alongside(bike.Z, speed, halfLength, Horizon, out float t0, out float t1))
         {
             return 0f;
         }

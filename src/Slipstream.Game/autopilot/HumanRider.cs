@@ -195,17 +195,7 @@ public sealed class HumanRider
     /// <summary>How bad meeting this vehicle would be on the way to x.</summary>
     private static float Danger(in Hazard h, Vector3 bike, float from, float x, float speed, float fullSpeed, float committed, float halfWidth, float halfLength)
     {
-        float closing = speed - h.SpeedZ;
-        float gap = h.Z - bike.Z - h.HalfLength - halfLength;
-        float span = 2f * (h.HalfLength + halfLength);
-        if (gap < -span || closing <= 0.5f)
-        {
-            return 0f;
-        }
-
-        float t0 = MathF.Max(gap, 0f) / closing;
-        float t1 = (gap + span) / closing;
-        if (t0 > Horizon)
+        if (!h.Alongside(bike.Z, speed, halfLength, Horizon, out float t0, out float t1))
         {
             return 0f;
         }

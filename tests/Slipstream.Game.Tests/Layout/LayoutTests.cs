@@ -1,6 +1,6 @@
-using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Scenes;
+using Slipstream.Game.Tests.Levels;
 using Slipstream.Game.Tests.Menus;
 using Slipstream.Hosting;
 
@@ -112,7 +112,7 @@ public sealed class LayoutTests
                 break;
             case "results":
                 GamePlayController.collectedCoinsCounts = 12_345;
-                CrashIntoParkedCar(world, host);
+                RealLevel.CrashIntoParkedCar(world, host, afterTouch: 2.5f);
                 host.StepSeconds(6f);
                 break;
         }
@@ -182,15 +182,4 @@ public sealed class LayoutTests
         world.FindIncludingInactive("DistanceText")!.GetComponent<TextLabel>()!.Text = "99999 m";
     }
 
-    /// <summary>A car stopped in the bike's lane ahead; the results come up two seconds after the touch.</summary>
-    private static void CrashIntoParkedCar(World world, HeadlessHost host)
-    {
-        var controller = world.FindComponent<GamePlayController>()!;
-        var car = controller.trafficCars[0];
-        var at = playerBIKEControl.thisPosition + new Vector3(0f, 0f, 80f);
-        world.Instantiate(car, at, car.Placement.Rotation).SendMessage("StopCar");
-        Assert.True(host.RunUntil(() => GamePlayController.isGameEnded, 300), "the bike never reached the parked car");
-        host.StepSeconds(2.5f);
-        Assert.True(world.Find("GameEndMenu")!.ActiveSelf);
-    }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
@@ -15,7 +14,7 @@ public sealed class LevelHudTests
     [MemberData(nameof(Windows))]
     public void Every_button_is_on_screen_and_answers_its_own_name(int width, int height)
     {
-        var (world, host) = Start(SceneNames.City, width, height);
+        var (world, host) = RealLevel.Start(SceneNames.City, width, height);
         AllClickable(world, host, "pauseIngame", "CameraChangeAngleBtn", "BrakeButton", "NitrousButton");
 
         host.Click("CameraChangeAngleBtn");
@@ -27,15 +26,15 @@ public sealed class LevelHudTests
         host.Click("resume");
         Assert.Equal(1f, world.Time.TimeScale);
 
-        CrashIntoParkedCar(world, host);
+        RealLevel.CrashIntoParkedCar(world, host);
         AllClickable(world, host, "PlayAgain", "mainmenu", "fShare", "Store");
     }
 
     [Fact]
     public void Play_again_rides_the_level_anew_and_main_menu_leads_to_the_menus()
     {
-        var (world, host) = Start(SceneNames.Urban, 1280, 720);
-        CrashIntoParkedCar(world, host);
+        var (world, host) = RealLevel.Start(SceneNames.Urban, 1280, 720);
+        RealLevel.CrashIntoParkedCar(world, host);
         int loads = world.Scenes.LoadCount;
 
         host.Click("PlayAgain");
@@ -45,34 +44,9 @@ public sealed class LevelHudTests
         Assert.Equal(0, GamePlayController.distanceTravelled);
         Assert.False(GamePlayController.isGameEnded);
 
-        CrashIntoParkedCar(world, host);
+        RealLevel.CrashIntoParkedCar(world, host);
         host.Click("mainmenu");
         Assert.True(host.RunUntil(() => world.Scenes.ActiveName == SceneNames.Menu, 120), "the menus did not load");
-    }
-
-    private static (World World, HeadlessHost Host) Start(string scene, int width, int height)
-    {
-        GameStatics.ResetForProgramStart();
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("tiltPlayTimes", 3);
-        var world = new World(new WorldOptions { Seed = 2, RethrowFaults = true, Prefs = prefs, ScreenWidth = width, ScreenHeight = height });
-        GameScenes.RegisterAll(world);
-        world.Scenes.LoadNow(scene);
-        var host = new HeadlessHost(world);
-        host.Step(2);
-        return (world, host);
-    }
-
-    /// <summary>A car stopped in the bike's lane ahead; then the game-end menu, once its buttons have slid in.</summary>
-    private static void CrashIntoParkedCar(World world, HeadlessHost host)
-    {
-        var controller = world.FindComponent<GamePlayController>()!;
-        var car = controller.trafficCars[0];
-        var at = playerBIKEControl.thisPosition + new Vector3(0f, 0f, 80f);
-        world.Instantiate(car, at, car.Placement.Rotation).SendMessage("StopCar");
-        Assert.True(host.RunUntil(() => GamePlayController.isGameEnded, 300), "the bike never reached the parked car");
-        host.StepSeconds(2f + 6f);
-        Assert.True(world.Find("GameEndMenu")!.ActiveSelf);
     }
 
     private static void AllClickable(World world, HeadlessHost host, params string[] names)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Scenes;
-using Slipstream.Hosting;
 
 namespace Slipstream.Game.Tests.Levels;
 
@@ -20,7 +19,7 @@ public sealed class RideHudLookTests
     [MemberData(nameof(AwardWindows))]
     public void The_close_call_award_stands_clear_of_the_vanishing_point_and_of_every_lane(string scene, int width, int height)
     {
-        var (world, host) = Start(scene, width, height);
+        var (world, host) = RealLevel.Start(scene, width, height);
         host.Step(30);
 
         // A car parked just beside the bike's lane: riding past it earns the award.
@@ -56,7 +55,7 @@ public sealed class RideHudLookTests
     [Fact]
     public void The_speedometer_reads_the_bikes_speed_and_holds_still_while_paused()
     {
-        var (world, host) = Start(SceneNames.Highway, 1280, 720);
+        var (world, host) = RealLevel.Start(SceneNames.Highway, 1280, 720);
         host.StepSeconds(2f);
         var readout = world.FindComponent<SpeedReadout>()!;
         var body = BIKECamera.Static.targetTrans!.Owner.GetComponent<Rigidbody>()!;
@@ -83,7 +82,7 @@ public sealed class RideHudLookTests
     [MemberData(nameof(Panels))]
     public void No_riding_control_shows_under_the_pause_or_results_panel(string panel)
     {
-        var (world, host) = Start(SceneNames.Urban, 1280, 720);
+        var (world, host) = RealLevel.Start(SceneNames.Urban, 1280, 720);
         host.Step(30);
         string[] riding = ["pauseIngame", "CameraChangeAngleBtn", "BrakeButton", "NitrousButton", "Speedometer", "NitroMeter", "CoinCounter", "DistanceCounter"];
         Assert.All(riding, name => Assert.True(world.FindIncludingInactive(name)!.ActiveInHierarchy, name + " is missing while riding"));
@@ -94,7 +93,7 @@ public sealed class RideHudLookTests
         }
         else
         {
-            CrashIntoParkedCar(world, host);
+            RealLevel.CrashIntoParkedCar(world, host);
         }
 
         Assert.All(riding, name => Assert.False(world.FindIncludingInactive(name)!.ActiveInHierarchy, name + " shows under the " + panel + " panel"));
@@ -108,11 +107,11 @@ public sealed class RideHudLookTests
     [Fact]
     public void Share_saves_the_result_card_into_the_screenshot_folder_and_copies_the_result()
     {
-        var (world, host) = Start(SceneNames.Night, 1280, 720);
+        var (world, host) = RealLevel.Start(SceneNames.Night, 1280, 720);
         string folder = Path.Combine(Path.GetTempPath(), "slipstream-share-test", "Pictures", "Slipstream");
         world.Device.ScreenshotFolder = folder;
         var device = (HeadlessDeviceBackend)world.Device.Backend;
-        CrashIntoParkedCar(world, host);
+        RealLevel.CrashIntoParkedCar(world, host);
 
         host.Click("fShare");
         Assert.True(world.Log.Contains("fb share post"));
@@ -141,41 +140,16 @@ public sealed class RideHudLookTests
     [Fact]
     public void Share_without_a_screenshot_folder_saves_nothing_and_says_so()
     {
-        var (world, host) = Start(SceneNames.City, 1280, 720);
+        var (world, host) = RealLevel.Start(SceneNames.City, 1280, 720);
         world.Device.ScreenshotFolder = "";
         var device = (HeadlessDeviceBackend)world.Device.Backend;
-        CrashIntoParkedCar(world, host);
+        RealLevel.CrashIntoParkedCar(world, host);
 
         host.Click("fShare");
         Assert.Empty(device.AreaCaptures);
         Assert.Single(device.CopiedTexts);
         Assert.Equal("Result copied; the picture could not be saved", world.Find("ShareNoteText")!.GetComponent<TextLabel>()!.Text);
         Assert.Equal(1, world.Log.WarningCount);
-    }
-
-    private static (World World, HeadlessHost Host) Start(string scene, int width, int height)
-    {
-        GameStatics.ResetForProgramStart();
-        var prefs = new MemoryPreferenceStore();
-        prefs.SetInt("tiltPlayTimes", 3);
-        var world = new World(new WorldOptions { Seed = 2, RethrowFaults = true, Prefs = prefs, ScreenWidth = width, ScreenHeight = height });
-        GameScenes.RegisterAll(world);
-        world.Scenes.LoadNow(scene);
-        var host = new HeadlessHost(world);
-        host.Step(2);
-        return (world, host);
-    }
-
-    /// <summary>A car stopped in the bike's lane ahead; then the game-end menu, once its buttons have slid in.</summary>
-    private static void CrashIntoParkedCar(World world, HeadlessHost host)
-    {
-        var controller = world.FindComponent<GamePlayController>()!;
-        var car = controller.trafficCars[0];
-        var at = playerBIKEControl.thisPosition + new Vector3(0f, 0f, 80f);
-        world.Instantiate(car, at, car.Placement.Rotation).SendMessage("StopCar");
-        Assert.True(host.RunUntil(() => GamePlayController.isGameEnded, 300), "the bike never reached the parked car");
-        host.StepSeconds(2f + 6f);
-        Assert.True(world.Find("GameEndMenu")!.ActiveSelf);
     }
 
     private static ScreenRect ScreenRectOf(Camera ui, MeshRenderer r)
