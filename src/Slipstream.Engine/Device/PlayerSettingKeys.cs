@@ -24,8 +24,8 @@ internal static class PlayerSettingKeys
             Player("frame_cap", static (s, v) => Cap(v, x => s.FrameCap = x), static s => s.FrameCap == 0 ? "uncapped" : Whole(s.FrameCap)),
             Player("vsync", static (s, v) => SettingKeys.Switch(v, x => s.Vsync = x), static s => SettingKeys.OnOff(s.Vsync)),
             Player("msaa", static (s, v) => SettingKeys.Switch(v, x => s.Msaa = x), static s => SettingKeys.OnOff(s.Msaa)),
-            Player("steering_sensitivity", static (s, v) => Range(v, 0.25f, 2f, x => s.SteeringSensitivity = x), static s => SettingKeys.Number(s.SteeringSensitivity)),
-            Player("pad_dead_zone", static (s, v) => Range(v, 0f, 0.9f, x => s.PadDeadZone = x), static s => SettingKeys.Number(s.PadDeadZone)),
+            Player("steering_sensitivity", static (s, v) => Range(v, InputState.MinSensitivity, InputState.MaxSensitivity, x => s.SteeringSensitivity = x), static s => SettingKeys.Number(s.SteeringSensitivity)),
+            Player("pad_dead_zone", static (s, v) => Range(v, 0f, InputState.MaxDeadZone, x => s.PadDeadZone = x), static s => SettingKeys.Number(s.PadDeadZone)),
             Player("pause_on_focus_loss", static (s, v) => SettingKeys.Switch(v, x => s.PauseOnFocusLoss = x), static s => SettingKeys.OnOff(s.PauseOnFocusLoss)),
         };
         foreach (var action in InputBindings.All)

@@ -134,7 +134,7 @@ public sealed class SettingsFile
         string name;
         try
         {
-            name = new UTF8Encoding(false, true).GetString(line[..eq]).Trim();
+            name = SettingsFileLines.Strict.GetString(line[..eq]).Trim();
         }
         catch (DecoderFallbackException)
         {

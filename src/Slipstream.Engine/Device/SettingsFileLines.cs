@@ -9,7 +9,8 @@ namespace Slipstream.Engine;
 /// </summary>
 internal static class SettingsFileLines
 {
-    private static readonly UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
+    /// <summary>UTF-8 that throws on a stray byte, so a damaged line is caught rather than read as something else.</summary>
+    internal static readonly UTF8Encoding Strict = new(false, throwOnInvalidBytes: true);
 
     public static List<(string Text, bool IsText)> Split(byte[] bytes)
     {

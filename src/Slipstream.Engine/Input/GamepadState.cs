@@ -30,9 +30,6 @@ public sealed class GamepadState
     /// <summary>True in the frame the pad was pulled out.</summary>
     public bool Unplugged { get; private set; }
 
-    /// <summary>True in the frame a pad was plugged in.</summary>
-    public bool Plugged { get; private set; }
-
     /// <summary>The left stick, x to the right and y downwards, each −1 to +1, as the pad reports it.</summary>
     public Vector2 LeftStick { get; private set; }
 
@@ -49,23 +46,6 @@ public sealed class GamepadState
 
     public bool GetUp(PadButton button) => _up[(int)button];
 
-    /// <summary>True in a frame any button or trigger went down (a player picking the pad up).</summary>
-    public bool AnyDown
-    {
-        get
-        {
-            for (int i = 1; i < Slots; i++)
-            {
-                if (_down[i])
-                {
-                    return true;
-                }
-            }
-
-            return StickStep != Vector2.Zero;
-        }
-    }
-
     // Feeding, by hosts and tests.
     public void SetConnected(bool connected)
     {
@@ -77,7 +57,6 @@ public sealed class GamepadState
         _connected = connected;
         if (connected)
         {
-            Plugged = true;
             return;
         }
 
@@ -140,6 +119,5 @@ public sealed class GamepadState
         Array.Clear(_down);
         Array.Clear(_up);
         Unplugged = false;
-        Plugged = false;
     }
 }

@@ -19,9 +19,6 @@ public sealed class InputBindings
         ResetToDefaults();
     }
 
-    /// <summary>Raised after any binding changed (the settings are saved then).</summary>
-    public event Action? Changed;
-
     public static IReadOnlyList<RideAction> All => Actions;
 
     /// <summary>Keys that belong to the window or the menus and are never a ride action's.</summary>
@@ -54,7 +51,6 @@ public sealed class InputBindings
         Set(RideAction.Nitrous, KeyCode.UpArrow, KeyCode.RightControl, PadButton.RightTrigger, PadButton.South);
         Set(RideAction.Pause, KeyCode.P, KeyCode.Escape, PadButton.Start, PadButton.None);
         Set(RideAction.CameraAngle, KeyCode.V, KeyCode.None, PadButton.North, PadButton.None);
-        Changed?.Invoke();
     }
 
     /// <summary>Puts a key in one of an action's two slots (None clears it); null, or the action that already has it.</summary>
@@ -71,7 +67,6 @@ public sealed class InputBindings
         }
 
         _keys[(int)action, slot] = key;
-        Changed?.Invoke();
         return null;
     }
 
@@ -89,7 +84,6 @@ public sealed class InputBindings
         }
 
         _pads[(int)action, slot] = button;
-        Changed?.Invoke();
         return null;
     }
 

@@ -44,6 +44,13 @@ public sealed class InputState
     /// <summary>The stick's round dead zone, as a share of its full travel.</summary>
     public const float DefaultDeadZone = 0.24f;
 
+    /// <summary>The widest dead zone a player may choose.</summary>
+    public const float MaxDeadZone = 0.9f;
+
+    /// <summary>The range of the steering sensitivity a player may choose.</summary>
+    public const float MinSensitivity = 0.25f;
+    public const float MaxSensitivity = 2f;
+
     /// <summary>The response curve's power: 1 is straight, more is gentler near the middle.</summary>
     public const float StickCurve = 1.6f;
 
@@ -60,14 +67,14 @@ public sealed class InputState
     public float DeadZone
     {
         get => _deadZone;
-        set => _deadZone = Math.Clamp(value, 0f, 0.9f);
+        set => _deadZone = Math.Clamp(value, 0f, MaxDeadZone);
     }
 
     /// <summary>How strongly keys and stick steer, 0.25 to 2; 1 is as the game was tuned.</summary>
     public float SteeringSensitivity
     {
         get => _sensitivity;
-        set => _sensitivity = Math.Clamp(value, 0.25f, 2f);
+        set => _sensitivity = Math.Clamp(value, MinSensitivity, MaxSensitivity);
     }
 
     /// <summary>True in a frame the player moved the real mouse (not a script, not the keyboard's presses).</summary>

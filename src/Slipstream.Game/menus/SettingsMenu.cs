@@ -110,10 +110,10 @@ public sealed class SettingsMenu : MenuPanel
                 Say("Multisampling changes when the game next starts.");
                 break;
             case "SetFocusPause": s.PauseOnFocusLoss = !s.PauseOnFocusLoss; break;
-            case "SetSensitivityDown": s.SteeringSensitivity = MathF.Max(0.25f, MathF.Round((s.SteeringSensitivity - 0.25f) * 4f) / 4f); break;
-            case "SetSensitivityUp": s.SteeringSensitivity = MathF.Min(2f, MathF.Round((s.SteeringSensitivity + 0.25f) * 4f) / 4f); break;
+            case "SetSensitivityDown": s.SteeringSensitivity = MathF.Max(InputState.MinSensitivity, MathF.Round((s.SteeringSensitivity - 0.25f) * 4f) / 4f); break;
+            case "SetSensitivityUp": s.SteeringSensitivity = MathF.Min(InputState.MaxSensitivity, MathF.Round((s.SteeringSensitivity + 0.25f) * 4f) / 4f); break;
             case "SetDeadZoneDown": s.PadDeadZone = MathF.Max(0f, MathF.Round((s.PadDeadZone - 0.02f) * 50f) / 50f); break;
-            case "SetDeadZoneUp": s.PadDeadZone = MathF.Min(0.9f, MathF.Round((s.PadDeadZone + 0.02f) * 50f) / 50f); break;
+            case "SetDeadZoneUp": s.PadDeadZone = MathF.Min(InputState.MaxDeadZone, MathF.Round((s.PadDeadZone + 0.02f) * 50f) / 50f); break;
             case "SetResetControls":
                 s.Bindings.ResetToDefaults();
                 s.SteeringSensitivity = 1f;

@@ -23,9 +23,6 @@ internal sealed class RaylibInputFeed : IDisposable
     private readonly RawMouseButtons? _raw = RawMouseButtons.Open();
     private readonly GamepadFeed _pad = new();
 
-    /// <summary>True when every click reaches the game, however short.</summary>
-    public bool SeesShortClicks => _raw is not null;
-
     public void Dispose() => _raw?.Dispose();
 
     public void Feed(InputState input, GameLog log)
