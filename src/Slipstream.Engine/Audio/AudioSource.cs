@@ -52,7 +52,7 @@ public sealed class AudioSource : Component
         StopVoice();
         _voice = World.Audio.Play(Clip, new VoiceStart { Volume = Volume, Pitch = Pitch, Loop = Loop, Bus = Bus, FadeIn = FadeIn });
         _looping = Loop;
-        _mainEnds = World.Time.UnscaledTime + Clip.Length / Math.Max(Pitch, 0.05f);
+        _mainEnds = World.Time.UnscaledTime + Clip.Length / Mixer.ClampPitch(Pitch);
     }
 
     /// <summary>
@@ -77,8 +77,7 @@ public sealed class AudioSource : Component
         Pitch = pitch;
         if (_voice != 0)
         {
-            World.Audio.SetVolume(_voice, volume);
-            World.Audio.SetPitch(_voice, pitch);
+            World.Audio.SetLevel(_voice, volume, pitch);
         }
     }
 

@@ -9,11 +9,8 @@ public interface IAudioOutput
     /// <summary>Starts a voice and returns its handle (never 0).</summary>
     int Play(AudioClip clip, in VoiceStart start);
 
-    /// <summary>Changes a playing voice's level; the change is smoothed over a few milliseconds.</summary>
-    void SetVolume(int voice, float volume);
-
-    /// <summary>Changes a playing voice's pitch (playback speed), smoothed.</summary>
-    void SetPitch(int voice, float pitch);
+    /// <summary>Changes a playing voice's level and pitch (playback speed); both are smoothed over a few milliseconds.</summary>
+    void SetLevel(int voice, float volume, float pitch);
 
     /// <summary>Fades a voice out over <paramref name="fadeSeconds"/> and frees it.</summary>
     void Stop(int voice, float fadeSeconds = Mixer.ShortFade);
@@ -29,11 +26,7 @@ public sealed class SilentAudioOutput : IAudioOutput
 
     public int Play(AudioClip clip, in VoiceStart start) => ++_next;
 
-    public void SetVolume(int voice, float volume)
-    {
-    }
-
-    public void SetPitch(int voice, float pitch)
+    public void SetLevel(int voice, float volume, float pitch)
     {
     }
 

@@ -81,8 +81,8 @@ public sealed class Mixer : IAudioOutput
                 Id = id,
                 Samples = clip.Samples,
                 RateRatio = (double)clip.SampleRate / SampleRate,
-                Pitch = Positive(start.Pitch),
-                PitchTarget = Positive(start.Pitch),
+                Pitch = ClampPitch(start.Pitch),
+                PitchTarget = ClampPitch(start.Pitch),
                 Gain = Level(start.Volume),
                 GainTarget = Level(start.Volume),
                 Env = start.FadeIn > 0f ? 0f : 1f,
@@ -96,7 +96,7 @@ public sealed class Mixer : IAudioOutput
         }
     }
 
-    public void SetVolume(int voice, float volume)
+    public void SetLevel(int voice, float volume, float pitch)
     {
         lock (_gate)
         {
@@ -104,18 +104,7 @@ public sealed class Mixer : IAudioOutput
             if (i >= 0)
             {
                 _voices[i].GainTarget = Level(volume);
-            }
-        }
-    }
-
-    public void SetPitch(int voice, float pitch)
-    {
-        lock (_gate)
-        {
-            int i = Find(voice);
-            if (i >= 0)
-            {
-                _voices[i].PitchTarget = Positive(pitch);
+                _voices[i].PitchTarget = ClampPitch(pitch);
             }
         }
     }
@@ -288,5 +277,6 @@ public sealed class Mixer : IAudioOutput
 
     private static float Level(float volume) => volume >= 0f ? Math.Min(volume, 4f) : 0f;
 
-    private static float Positive(float pitch) => pitch > 0.05f ? Math.Min(pitch, 8f) : pitch > 0f ? 0.05f : 1f;
+    /// <summary>The pitch a voice really plays at: 0.05 to 8, and 1 for none at all.</summary>
+    internal static float ClampPitch(float pitch) => pitch > 0.05f ? Math.Min(pitch, 8f) : pitch > 0f ? 0.05f : 1f;
 }

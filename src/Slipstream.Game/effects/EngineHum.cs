@@ -66,7 +66,7 @@ public sealed class EngineHum : Component
             _cruise = Math.Max(_bike.carSpeed, 1f);
         }
 
-        float ratio = _bike.carSpeed * playerBIKEControl.isDoubleSpeed / Math.Max(_bike.brakeSpeed, 0.01f) / _cruise;
+        float ratio = _bike.ForwardSpeed / _cruise;
         float k = 1f - MathF.Exp(-Time.UnscaledDeltaTime / response);
         float pitch = _pitch + (PitchFor(ratio) - _pitch) * k;
         float volume = _volume + (GainFor(ratio) * _base - _volume) * k;

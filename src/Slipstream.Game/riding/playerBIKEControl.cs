@@ -50,6 +50,9 @@ public sealed class playerBIKEControl : Component
     public Quaternion back_currentRotation;
 
     public float brakeSpeed = 1f;
+
+    /// <summary>The forward speed before <see cref="turnSpeed"/> scales it: nitrous doubles it, the brake halves it.</summary>
+    public float ForwardSpeed => carSpeed * isDoubleSpeed / brakeSpeed;
     public BIKECamera? bikeScript;
     public Camera? mainCamera;
     public playerstates currentState;
@@ -309,7 +312,7 @@ public sealed class playerBIKEControl : Component
             return;
         }
 
-        _body.Velocity = new Vector3(4f * a * turnSpeed, 0f, carSpeed * isDoubleSpeed / brakeSpeed * turnSpeed);
+        _body.Velocity = new Vector3(4f * a * turnSpeed, 0f, ForwardSpeed * turnSpeed);
 
         var p = _body.Position;
         float x = p.X;

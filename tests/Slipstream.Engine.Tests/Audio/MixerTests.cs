@@ -41,7 +41,7 @@ public sealed class MixerTests
         var mixer = new Mixer(Rate);
         int voice = mixer.Play(Tone(441f, 1f, 22050), new VoiceStart { Pitch = 1f });
         var before = Render(mixer, 0.2);
-        mixer.SetPitch(voice, 2f);
+        mixer.SetLevel(voice, 1f, 2f);
         var after = Render(mixer, 0.25);
 
         Assert.InRange(ZeroCrossings(before, 0, before.Length) / 0.2 / 2, 430, 452);

@@ -28,9 +28,7 @@ internal sealed class RecordingAudio : IAudioOutput
         return _next;
     }
 
-    public void SetVolume(int voice, float volume) => _voices[voice] = _voices[voice] with { Volume = volume };
-
-    public void SetPitch(int voice, float pitch) => _voices[voice] = _voices[voice] with { Pitch = pitch };
+    public void SetLevel(int voice, float volume, float pitch) => _voices[voice] = _voices[voice] with { Volume = volume, Pitch = pitch };
 
     public void Stop(int voice, float fadeSeconds = Mixer.ShortFade) => _voices[voice] = _voices[voice] with { Stopped = true };
 

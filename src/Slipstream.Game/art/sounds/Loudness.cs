@@ -52,7 +52,8 @@ public static class Loudness
         return s;
     }
 
-    private static float[] Weight(float[] s, int rate)
+    /// <summary>The loudness weighting: a high shelf for how the head hears, then a low cut; what loudness is measured on.</summary>
+    public static float[] Weight(float[] s, int rate)
     {
         var shelf = Shelf(rate);
         var cut = LowCut(rate);
