@@ -46,6 +46,9 @@ public static class LevelArtPreparation
         _ = GlowTextures.Glow;
         _ = GlowTextures.Shadow;
         _ = GlowTextures.Footprint;
+        _ = GlowTextures.Plume;
+        _ = GlowTextures.Bubble;
+        _ = GlowTextures.Spark;
         if (look.Night)
         {
             _ = SkyTextures.Stars;

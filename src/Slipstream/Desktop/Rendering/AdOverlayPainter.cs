@@ -29,6 +29,7 @@ internal sealed unsafe class AdOverlayPainter
     private static readonly Raylib_cs.Color CloseFaceWaiting = new(56, 62, 88, 255);
 
     private readonly Dictionary<string, byte[]> _texts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, byte[]> _upperTexts = new(StringComparer.Ordinal);
     private readonly byte[] _badge = Terminated("AD");
     private readonly byte[] _closeHint = Terminated("Close with the button or Escape");
     private readonly byte[] _waitHint = Terminated("You can close this in a moment");
@@ -116,10 +117,11 @@ internal sealed unsafe class AdOverlayPainter
 
     private byte[] Bytes(string text, bool upper)
     {
-        if (!_texts.TryGetValue(text, out var bytes))
+        var texts = upper ? _upperTexts : _texts;
+        if (!texts.TryGetValue(text, out var bytes))
         {
             bytes = Terminated(upper ? text.ToUpperInvariant() : text);
-            _texts[text] = bytes;
+            texts[text] = bytes;
         }
 
         return bytes;
