@@ -56,6 +56,17 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
         return true;
     }
 
+    /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> passes through the box; a segment that starts inside it does.</summary>
+    public bool IntersectsSegment(Vector3 from, Vector3 to)
+    {
+        var d = to - from;
+        float tMin = 0f;
+        float tMax = 1f;
+        return Slab(from.X, d.X, Min.X, Max.X, ref tMin, ref tMax) &&
+               Slab(from.Y, d.Y, Min.Y, Max.Y, ref tMin, ref tMax) &&
+               Slab(from.Z, d.Z, Min.Z, Max.Z, ref tMin, ref tMax);
+    }
+
     /// <summary>The world box around a local box carried by a placement's matrix.</summary>
     public static Bounds Transform(Vector3 localCenter, Vector3 localSize, in Matrix4x4 m)
     {

@@ -99,26 +99,12 @@ public sealed class Autopilot
 
     private playerBIKEControl? FindBike(World world)
     {
-        if (_bike.IsAlive() && !_bike!.SceneObject.IsDestroyed)
+        var bike = RiderBike.Find(world, _bike);
+        if (bike != _bike)
         {
-            return _bike;
-        }
-
-        _bike = null;
-        _target = float.NaN;
-        var objects = world.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.Tag == "Player" && !o.IsDestroyed)
-            {
-                var control = o.GetComponent<playerBIKEControl>();
-                if (control is not null)
-                {
-                    _bike = control;
-                    break;
-                }
-            }
+            // A new bike (a new run): the old line means nothing to it.
+            _bike = bike;
+            _target = float.NaN;
         }
 
         return _bike;

@@ -81,45 +81,8 @@ public sealed class SightlineFade : Component
         }
 
         var grow = new Vector3(Margin);
-        return SegmentHits(eye, bike + new Vector3(0f, LowSight, 0f), b.Min - grow, b.Max + grow) ||
-               SegmentHits(eye, bike + new Vector3(0f, HighSight, 0f), b.Min - grow, b.Max + grow);
-    }
-
-    /// <summary>Whether the segment from <paramref name="from"/> to <paramref name="to"/> passes through the box (slab test).</summary>
-    internal static bool SegmentHits(Vector3 from, Vector3 to, Vector3 min, Vector3 max)
-    {
-        var d = to - from;
-        float enter = 0f;
-        float leave = 1f;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = from[axis];
-            float v = d[axis];
-            if (MathF.Abs(v) < 1e-6f)
-            {
-                if (o < min[axis] || o > max[axis])
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            float t0 = (min[axis] - o) / v;
-            float t1 = (max[axis] - o) / v;
-            if (t0 > t1)
-            {
-                (t0, t1) = (t1, t0);
-            }
-
-            enter = MathF.Max(enter, t0);
-            leave = MathF.Min(leave, t1);
-            if (enter > leave)
-            {
-                return false;
-            }
-        }
-
-        return true;
+        var reach = new Bounds(b.Min - grow, b.Max + grow);
+        return reach.IntersectsSegment(eye, bike + new Vector3(0f, LowSight, 0f)) ||
+               reach.IntersectsSegment(eye, bike + new Vector3(0f, HighSight, 0f));
     }
 }

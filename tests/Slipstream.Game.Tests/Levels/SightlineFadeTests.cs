@@ -50,5 +50,5 @@ public sealed class SightlineFadeTests
     [InlineData(0f, 0f, -10f, 0f, 0f, -2f, false)]
     [InlineData(-3f, 4f, -8f, 3f, 1f, 8f, true)]
     public void The_line_of_sight_test_finds_boxes_on_the_segment_only(float ax, float ay, float az, float bx, float by, float bz, bool hits) =>
-        Assert.Equal(hits, SightlineFade.SegmentHits(new Vector3(ax, ay, az), new Vector3(bx, by, bz), new Vector3(-1f, 0f, -1f), new Vector3(1f, 3f, 1f)));
+        Assert.Equal(hits, new Bounds(new Vector3(-1f, 0f, -1f), new Vector3(1f, 3f, 1f)).IntersectsSegment(new Vector3(ax, ay, az), new Vector3(bx, by, bz)));
 }
