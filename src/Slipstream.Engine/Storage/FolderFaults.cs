@@ -26,7 +26,7 @@ public sealed class FolderFaults
     /// </summary>
     public void Report(string folder, Exception fault, string consequence)
     {
-        string key = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        string key = KeyOf(folder);
         bool first;
         lock (_gate)
         {
@@ -46,7 +46,7 @@ public sealed class FolderFaults
     /// <summary>A write in <paramref name="folder"/> worked again after a fault was reported there.</summary>
     public void Recovered(string folder)
     {
-        string key = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        string key = KeyOf(folder);
         lock (_gate)
         {
             _faulty.Remove(key);
@@ -56,7 +56,7 @@ public sealed class FolderFaults
     /// <summary>The folder's fault was told already (by a warning of its own kind), so other files there only add info lines.</summary>
     public void MarkTold(string folder)
     {
-        string key = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        string key = KeyOf(folder);
         lock (_gate)
         {
             _faulty.Add(key);
@@ -66,4 +66,7 @@ public sealed class FolderFaults
     // On Linux an I/O error carries the system's error number as its HResult.
     private static bool IsDiskFull(Exception fault) =>
         fault is IOException { HResult: NoSpace or QuotaExceeded } || fault.Message.Contains("No space left", StringComparison.Ordinal);
+
+    /// <summary>One name per folder however it was written (relative, with or without a trailing separator).</summary>
+    private static string KeyOf(string folder) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
 }
