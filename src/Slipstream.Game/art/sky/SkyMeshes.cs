@@ -21,7 +21,7 @@ public static class SkyMeshes
     /// <summary>The ceiling's material scale: its coordinates run to 8, the picture repeats 4 times across.</summary>
     public static readonly Vector2 CeilingScale = new(0.5f, 0.5f);
 
-    /// <summary>A wide disc of sky facing down, opaque in the middle and clear at the rim.</summary>
+    /// <summary>A wide disc of sky facing down, opaque in the middle and clear at the rim; the cells past the rim are left out.</summary>
     public static Mesh Ceiling => CeilingMesh.Value;
 
     public static Mesh Backdrop(LevelKind kind, LevelLook look) =>
@@ -41,6 +41,12 @@ public static class SkyMeshes
                 var p11 = Point(i + 1, j + 1, n, radius);
                 var p01 = Point(i, j + 1, n, radius);
                 float a = Fade(p00, p11, radius);
+                if (a <= 0f)
+                {
+                    // A cell that shows nothing is left out: the renderer would still blend every pixel of it.
+                    continue;
+                }
+
                 var uv0 = new Vector2(8f * i / n, 8f * j / n);
                 var uv1 = new Vector2(8f * (i + 1) / n, 8f * (j + 1) / n);
 

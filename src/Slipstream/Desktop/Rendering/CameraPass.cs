@@ -23,6 +23,22 @@ internal sealed class CameraPass
 
     public double SliceFar { get; private set; }
 
+    /// <summary>True once a piece's solid part has been laid this frame: the see-through pass then needs the depth test.</summary>
+    public bool SolidLaid { get; set; }
+
+    private bool[] _laid = new bool[128];
+
+    /// <summary>Whether the <paramref name="rank"/>-th piece's solid part was laid this frame.</summary>
+    public ref bool Laid(int rank)
+    {
+        if (_laid.Length < _layered.Length)
+        {
+            Array.Resize(ref _laid, _layered.Length);
+        }
+
+        return ref _laid[rank];
+    }
+
     public int OpaqueCount { get; private set; }
 
     public int LayeredCount { get; private set; }

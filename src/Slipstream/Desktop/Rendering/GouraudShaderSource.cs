@@ -1,11 +1,14 @@
 namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
-/// The surface shader for everything no point light reaches: ambient and sun worked out per corner, so only
-/// the texture coordinates, the corner's light and its distance from the camera are interpolated (the
-/// per-pixel shader carries position, normal and colour as well). A software renderer sets up every input
-/// of every triangle on the one thread that submits them, and this halves that work. Flat faces light
-/// exactly as per pixel; the fog is worked out per pixel from the interpolated distance.
+/// The surface shader: ambient, sun and up to four point lights worked out per corner, so only the texture
+/// coordinates, the corner's light and its distance from the camera are interpolated (the per-pixel shader
+/// carries position, normal and colour as well). A software renderer sets up every input of every triangle
+/// on the one thread that submits them, and shades every pixel on its workers: this halves the first and
+/// costs the second no more than an unlit surface. Flat faces light exactly as per pixel from the sun; a
+/// lamp's pool of light is interpolated between the corners, which on the lamp-lit props, bikes and the
+/// showroom's pillars and stand looks the same (the floor's pool of light is in its picture). The fog is
+/// worked out per pixel from the interpolated distance.
 /// </summary>
 internal static class GouraudShaderSource
 {
@@ -25,6 +28,9 @@ internal static class GouraudShaderSource
         uniform vec3 ambient;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform int lightCount;
+        uniform vec4 lightPositionRange[4];
+        uniform vec3 lightColor[4];
 
         out vec2 fragTexCoord;
         out vec4 fragLight;
@@ -42,9 +48,18 @@ internal static class GouraudShaderSource
             else
             {
                 vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+                vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
                 vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+                for (int i = 0; i < lightCount; i++)
+                {
+                    vec3 toLight = lightPositionRange[i].xyz - position;
+                    float dist = length(toLight);
+                    float reach = clamp(1.0 - dist / lightPositionRange[i].w, 0.0, 1.0);
+                    light += lightColor[i] * max(dot(n, toLight / max(dist, 0.0001)), 0.0) * reach * reach;
+                }
+
                 fragLight = vec4(light * vertexColor.rgb, vertexColor.a);
-                fragDistance = length(viewPos - vec3(matModel * vec4(vertexPosition, 1.0)));
+                fragDistance = length(viewPos - position);
             }
 
             gl_Position = mvp * vec4(vertexPosition, 1.0);

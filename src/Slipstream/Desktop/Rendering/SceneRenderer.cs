@@ -23,6 +23,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     /// <summary>The part of the depth buffer each camera drawn over the world gets, in front of it.</summary>
     private const double OverSlice = 1.0 / 256.0;
+
+    /// <summary>
+    /// A flat piece over the world gets its solid inside laid first, hiding the world from shading, only if it
+    /// covers at least this much of the picture. A smaller piece is drawn once, blended: the extra pass over it
+    /// (its whole quad rasterised twice, the second time mostly rejected) costs the software renderer more
+    /// than the world it would hide. Measured in the store, the main menu, the garage and the night ride.
+    /// </summary>
+    private const float SolidPartMinScreenFraction = 0.05f;
     private static readonly Vector4 UnitUv = new(1f, 1f, 0f, 0f);
 
     private readonly DrawList _list = new();
@@ -31,8 +39,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ResourceCache<EngineMesh, GpuMesh> _meshes;
     private readonly ResourceCache<EngineTexture, GpuTexture> _textures;
     private readonly ResourceCache<TextLabel, LabelMesh> _labels;
-    private readonly LitShader _perPixel;
     private readonly LitShader _perCorner;
+    private readonly LitShader _lampLit;
     private readonly LitShader _flat;
     private readonly List<CameraPass> _passes = new();
     private readonly GameFont _regular;
@@ -50,23 +58,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes = new ResourceCache<EngineMesh, GpuMesh>(static m => new GpuMesh(m.Shape == MeshShape.Custom ? m : BuiltinShapes.For(m.Shape)));
         _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t));
         _labels = new ResourceCache<TextLabel, LabelMesh>(static _ => new LabelMesh());
-        _perPixel = new LitShader(ShaderSource.Vertex, ShaderSource.Fragment);
-        if (!_perPixel.Valid)
+        // Every surface is lit per corner where that shader compiles; the lamp-lit ones by a second copy of
+        // it that holds the lamps, so the others never carry a lamp left from an earlier draw. The per-pixel
+        // shader is the fallback.
+        _perCorner = new LitShader(GouraudShaderSource.Vertex, GouraudShaderSource.Fragment);
+        if (_perCorner.Valid)
         {
-            log.Error("The surface shader did not compile; surfaces are drawn unlit.");
-        }
-
-        // Surfaces no point light reaches (most of them) use the cheaper per-corner shader where it compiles.
-        var perCorner = new LitShader(GouraudShaderSource.Vertex, GouraudShaderSource.Fragment);
-        if (perCorner.Valid || !_perPixel.Valid)
-        {
-            _perCorner = perCorner;
+            _lampLit = new LitShader(GouraudShaderSource.Vertex, GouraudShaderSource.Fragment);
         }
         else
         {
             log.Warn("The per-corner surface shader did not compile; every surface is lit per pixel.");
-            perCorner.Dispose();
-            _perCorner = _perPixel;
+            _perCorner.Dispose();
+            _perCorner = new LitShader(ShaderSource.Vertex, ShaderSource.Fragment);
+            _lampLit = new LitShader(ShaderSource.Vertex, ShaderSource.Fragment);
+            if (!_perCorner.Valid)
+            {
+                log.Error("The surface shader did not compile; surfaces are drawn unlit.");
+            }
         }
 
         _flat = new LitShader(FlatShaderSource.Vertex, FlatShaderSource.Fragment);
@@ -80,7 +89,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = Raylib.LoadMaterialDefault();
         _materialLoaded = true;
-        if (_perPixel.Valid)
+        if (_perCorner.Valid)
         {
             _material.Shader = _perCorner.Shader;
         }
@@ -100,8 +109,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Draws one frame of the world into the current target. The last camera that clears the picture is
     /// the base (the world); the cameras after it (the HUD, the menus) are drawn over it, each into a thin
     /// nearer slice of the depth buffer instead of clearing it. Opaque work goes first, the topmost camera
-    /// first: the solid insides of the HUD's pieces are laid before the world, so the world is not shaded
-    /// where a panel or a button will cover it. Then the see-through work, base camera first.
+    /// first: the solid insides of the HUD's large pieces are laid before the world, so the world is not
+    /// shaded where a panel will cover it. Then the see-through work, base camera first.
     /// </summary>
     public void Draw(World world)
     {
@@ -172,7 +181,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else
             {
-                DrawSolidParts(_passes[j]);
+                DrawSolidParts(_passes[j], camera);
             }
 
             EndCamera();
@@ -219,14 +228,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _materialLoaded = false;
         }
 
-        if (_perCorner != _perPixel)
-        {
-            _perCorner.Dispose();
-        }
-
+        _perCorner.Dispose();
+        _lampLit.Dispose();
         _flat.Dispose();
-
-        _perPixel.Dispose();
     }
 
     private void SortedCameras(World world)
@@ -290,17 +294,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The opaque part of a camera drawn over the world, in its stacking order, each piece at its own depth:
-    /// opaque pieces whole, and of the see-through flat pieces only what is fully opaque (most of a panel or
-    /// a button). Their soft edges follow in <see cref="DrawLayered"/>.
+    /// The opaque part of the large pieces of a camera drawn over the world (see
+    /// <see cref="SolidPartMinScreenFraction"/>), in its stacking order, each piece at its own depth: opaque
+    /// pieces whole, and of the see-through flat pieces only what is fully opaque (most of a panel). The rest
+    /// of each, and every smaller piece, follow in <see cref="DrawLayered"/>.
     /// </summary>
-    private void DrawSolidParts(CameraPass pass)
+    private void DrawSolidParts(CameraPass pass, EngineCamera camera)
     {
+        pass.SolidLaid = false;
+        float minArea = SolidPartMinScreenFraction * camera.World.ScreenWidth * camera.World.ScreenHeight;
         var meshes = _list.Meshes;
         var layered = pass.Layered;
         for (int k = 0; k < layered.Length; k++)
         {
             var item = layered[k];
+            pass.Laid(k) = false;
             if (item.Kind == PassItemKind.Overlay)
             {
                 continue;
@@ -311,6 +319,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 continue;
             }
+
+            // The piece's box on screen, from two opposite corners: the pieces face the camera.
+            var a = camera.WorldToScreenPoint(mesh.Bounds.Min);
+            var b = camera.WorldToScreenPoint(mesh.Bounds.Max);
+            if (MathF.Abs((a.X - b.X) * (a.Y - b.Y)) < minArea)
+            {
+                continue;
+            }
+
+            pass.SolidLaid = true;
+            pass.Laid(k) = true;
 
             // An opaque piece is drawn whole, as it always is; a see-through one only where it is solid.
             _flat.SetSolidOnly(item.Kind == PassItemKind.TransparentMesh);
@@ -323,9 +342,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The see-through work, far to near. Over the world, each piece is drawn at the depth its solid part
-    /// was laid at and only where it is nearer than what is there, so a solid inside is not drawn twice and
-    /// nothing is blended under a piece stacked above it.
+    /// The see-through work, far to near. Over the world, where a large piece's solid part was laid, each
+    /// piece is drawn at its own depth and only where it is nearer than what is there, so a solid inside is
+    /// not drawn twice and nothing is blended under a piece stacked above it. Where none was laid, the
+    /// pieces are simply painted in their stacking order with no depth test, each pixel once.
     /// </summary>
     private void DrawLayered(CameraPass pass, Quaternion cameraRotation)
     {
@@ -335,7 +355,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
 
-        if (pass.Over)
+        bool painted = pass.Over && !pass.SolidLaid;
+        if (painted)
+        {
+            Rlgl.DisableDepthTest();
+        }
+        else if (pass.Over)
         {
             NativeGl.DepthTestNearerOnly(true);
         }
@@ -345,18 +370,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int k = 0; k < layered.Length; k++)
         {
             var item = layered[k];
-            if (item.Kind == PassItemKind.OpaqueMesh)
+            if (item.Kind == PassItemKind.OpaqueMesh && (!pass.Over || pass.Laid(k)))
             {
                 continue;
             }
 
-            if (pass.Over)
+            if (pass.Over && !painted)
             {
                 double depth = pass.RankDepth(k);
                 NativeGl.DepthRange(depth, depth);
             }
 
-            if (item.Kind == PassItemKind.TransparentMesh)
+            if (item.Kind != PassItemKind.Overlay)
             {
                 DrawMesh(meshes[item.Index]);
             }
@@ -370,7 +395,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
-        if (pass.Over)
+        if (painted)
+        {
+            Rlgl.EnableDepthTest();
+        }
+        else if (pass.Over)
         {
             NativeGl.DepthTestNearerOnly(false);
         }
@@ -436,7 +465,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             texture = t.Native;
         }
 
-        var shader = m.Unlit ? FlatOr(_perCorner) : m.LampLit && _lights.Use(_list.Lights, item.Bounds, _perPixel) > 0 ? _perPixel : _perCorner;
+        var shader = m.Unlit ? FlatOr(_perCorner) : m.LampLit && _lights.Use(_list.Lights, item.Bounds, _lampLit) > 0 ? _lampLit : _perCorner;
         DrawSurface(ref gpu.Native, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World, shader);
     }
 
@@ -468,11 +497,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var ambient = ColorConvert.Rgb(render.AmbientColor);
         var sun = Handedness.Point(Vector3.Normalize(render.SunDirection));
         var sunColor = ColorConvert.Rgb(render.SunColor);
-        _perPixel.SetScene(view, ambient, sun, sunColor, fog);
-        if (_perCorner != _perPixel)
-        {
-            _perCorner.SetScene(view, ambient, sun, sunColor, fog);
-        }
+        _perCorner.SetScene(view, ambient, sun, sunColor, fog);
+        _lampLit.SetScene(view, ambient, sun, sunColor, fog);
 
         _lights.Forget();
     }

@@ -1,7 +1,7 @@
 namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
-/// The game's surface shader: texture × colour × vertex colour, lit by the ambient light, the sun and up to
+/// The per-pixel surface shader, used only where the per-corner one (<see cref="GouraudShaderSource"/>) does not compile: texture × colour × vertex colour, lit by the ambient light, the sun and up to
 /// four point lights, plus emission, then exponential-squared fog. Unlit surfaces skip lighting and fog.
 /// Texture coordinates run from the bottom-left; pictures are stored from the top row, so v is flipped.
 /// </summary>
