@@ -1,9 +1,11 @@
 using Raylib_cs;
-using Slipstream.Cli;
 using Slipstream.Desktop.Audio;
 using Slipstream.Desktop.Rendering;
 using Slipstream.Engine;
 using Slipstream.Hosting;
+using Slipstream.Hosting.Cli;
+using Slipstream.Hosting.Launch;
+using Slipstream.Platform;
 
 namespace Slipstream.Desktop;
 

@@ -1,5 +1,6 @@
 using Slipstream.Engine;
 using Slipstream.Game.Tests.Menus;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Economy;
 

@@ -1,5 +1,6 @@
 using Slipstream.Engine;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Effects;
 

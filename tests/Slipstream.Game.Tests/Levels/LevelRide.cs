@@ -1,6 +1,7 @@
 using Slipstream.Engine;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Levels;
 
@@ -45,7 +46,7 @@ internal sealed class LevelRide
     {
         GameStatics.ResetForProgramStart();
         BIKESelection.BIKEIndex = bike;
-        var world = new World(new WorldOptions { Seed = seed, RethrowFaults = true, Prefs = prefs ?? new MemoryPreferenceStore(), Audio = audio });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = seed, RethrowFaults = true, Prefs = prefs ?? new MemoryPreferenceStore(), Audio = audio });
         GameScenes.RegisterAll(world);
         world.Scenes.LoadNow(scene);
         return new LevelRide(world, autopilot ? new Autopilot(seed) : null);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Levels;
 
@@ -18,7 +19,7 @@ public sealed class NewBestJoltTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("tiltPlayTimes", 3);
         prefs.SetFloat("BestDistance", storedBest);
-        var world = new World(new WorldOptions { Seed = 2, RethrowFaults = true, Prefs = prefs });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 2, RethrowFaults = true, Prefs = prefs });
         GameScenes.RegisterAll(world);
         world.Scenes.LoadNow(SceneNames.Highway);
         var host = new HeadlessHost(world);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Levels;
 
@@ -13,7 +14,7 @@ internal static class RealLevel
         GameStatics.ResetForProgramStart();
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("tiltPlayTimes", 3);
-        var world = new World(new WorldOptions { Seed = 2, RethrowFaults = true, Prefs = prefs, ScreenWidth = width, ScreenHeight = height });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 2, RethrowFaults = true, Prefs = prefs, ScreenWidth = width, ScreenHeight = height });
         GameScenes.RegisterAll(world);
         world.Scenes.LoadNow(scene);
         var host = new HeadlessHost(world);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Levels;
 
@@ -63,7 +64,7 @@ public sealed class RideEffectsTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("tiltPlayTimes", 3);
         prefs.SetInt("NitrousCount", nitrous);
-        var world = new World(new WorldOptions { Seed = 3, RethrowFaults = true, Prefs = prefs });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 3, RethrowFaults = true, Prefs = prefs });
         GameScenes.RegisterAll(world);
         world.Scenes.LoadNow(scene);
         var host = new HeadlessHost(world);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Scenes;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Levels;
 

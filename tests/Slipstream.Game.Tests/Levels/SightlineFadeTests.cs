@@ -2,6 +2,7 @@ using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Levels;
 
@@ -17,7 +18,7 @@ public sealed class SightlineFadeTests
         GameStatics.ResetForProgramStart();
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("tiltPlayTimes", 3);
-        var world = new World(new WorldOptions { Seed = 4, RethrowFaults = true, Prefs = prefs });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 4, RethrowFaults = true, Prefs = prefs });
         GameScenes.RegisterAll(world);
         world.Scenes.LoadNow(scene);
         var host = new HeadlessHost(world);

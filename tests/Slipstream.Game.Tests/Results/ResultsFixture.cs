@@ -2,6 +2,7 @@ using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Art;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Results;
 
@@ -47,7 +48,7 @@ internal sealed class ResultsFixture
             prefs.SetFloat("BestDistance", best);
         }
 
-        var world = new World(new WorldOptions { Seed = 1, RethrowFaults = true, Prefs = prefs });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 1, RethrowFaults = true, Prefs = prefs });
         world.Scenes.Register(new SceneDefinition("results", Build));
         world.Scenes.LoadNow("results");
         var fixture = new ResultsFixture(world);

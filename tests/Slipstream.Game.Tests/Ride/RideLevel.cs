@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Ride;
 
@@ -57,7 +58,7 @@ internal sealed class RideLevel
     {
         level ??= new RideLevel();
         var audio = new RecordingAudio();
-        var world = new World(new WorldOptions { Seed = 1, RethrowFaults = true, Prefs = prefs ?? new MemoryPreferenceStore(), Audio = audio });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 1, RethrowFaults = true, Prefs = prefs ?? new MemoryPreferenceStore(), Audio = audio });
         world.Scenes.Register(new SceneDefinition("Splash", static _ => { }));
         world.Scenes.Register(new SceneDefinition("MainMenu", static _ => { }, "mainMenu"));
         world.Scenes.Register(new SceneDefinition(Name, level.Build));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slipstream.Engine;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Ride;
 

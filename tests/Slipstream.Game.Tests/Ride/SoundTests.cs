@@ -1,4 +1,5 @@
 using Slipstream.Engine;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Ride;
 
@@ -43,7 +44,7 @@ public sealed class SoundTests : RideTestBase
     [InlineData(2, true)]
     public void BackgroundSoundsAreOffInTheFrontEndScenes(int sceneIndex, bool on)
     {
-        var world = new World(new WorldOptions { Seed = 1, RethrowFaults = true, Prefs = new MemoryPreferenceStore() });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 1, RethrowFaults = true, Prefs = new MemoryPreferenceStore() });
         for (int i = 0; i < 3; i++)
         {
             world.Scenes.Register(new SceneDefinition("scene" + i, static w => RideSound.Build(w)));

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Slipstream.Engine;
 using Slipstream.Game.Scenes;
+using Slipstream.Platform;
 using Xunit.Abstractions;
 
 namespace Slipstream.Game.Tests.Soak;
@@ -113,7 +114,7 @@ public sealed class RandomPlaySoakTests
         // A new start of the game: the process-wide statics as at program start, the saved keys kept.
         launches++;
         GameStatics.ResetForProgramStart();
-        var world = new World(new WorldOptions
+        var world = GameWorld.Create(new GameWorldOptions
         {
             Seed = Seed + segment * 7919 + launches,
             RethrowFaults = true,

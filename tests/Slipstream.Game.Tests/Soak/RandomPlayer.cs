@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Soak;
 
