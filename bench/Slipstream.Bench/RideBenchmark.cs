@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Slipstream.Game;
+using Slipstream.Game.Riding;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
 using Slipstream.Platform;

@@ -1,5 +1,6 @@
 using Slipstream.Engine;
 using Slipstream.Game;
+using Slipstream.Game.AutoRiders;
 
 namespace Slipstream.Hosting;
 

@@ -1,5 +1,8 @@
 using Slipstream.Engine;
 using Slipstream.Game;
+using Slipstream.Game.Menus;
+using Slipstream.Game.Pickups;
+using Slipstream.Game.Riding;
 using Slipstream.Platform;
 
 namespace Slipstream.Hosting;

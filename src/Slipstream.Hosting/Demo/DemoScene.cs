@@ -2,6 +2,7 @@ using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game;
 using Slipstream.Game.Art;
+using Slipstream.Game.Hud;
 
 namespace Slipstream.Hosting.Demo;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slipstream.Engine;
+using Slipstream.Game.Pickups;
 using Slipstream.Hosting;
 
 namespace Slipstream.Hosting.Scripting;
@@ -166,9 +167,9 @@ public sealed class ScriptRunner : IDriver
 
                 break;
             case ScriptAction.ExpectNitrousBelow:
-                if (!(Slipstream.Game.NitrousIndicator.NitrousCount < line.Seconds))
+                if (!(Slipstream.Game.Pickups.NitrousIndicator.NitrousCount < line.Seconds))
                 {
-                    return Stop(world, line, $"the nitrous count is {Slipstream.Game.NitrousIndicator.NitrousCount:0.##}, not below {line.Seconds:0.##}", ExpectationFailedExitCode);
+                    return Stop(world, line, $"the nitrous count is {Slipstream.Game.Pickups.NitrousIndicator.NitrousCount:0.##}, not below {line.Seconds:0.##}", ExpectationFailedExitCode);
                 }
 
                 break;

@@ -23,7 +23,7 @@ public static class DesktopHost
     public static int Run(HostOptions options, LaunchConfig config, IDriver? driver)
     {
         RaylibTrace.Install();
-        JitWarmup.StartInBackground(typeof(Slipstream.Game.GameStatics).Assembly, typeof(World).Assembly);
+        JitWarmup.StartInBackground(typeof(Slipstream.Game.GameStatics).Assembly, typeof(GameWorld).Assembly, typeof(World).Assembly);
         var device = new DesktopDeviceBackend();
         SoundDevice? sound = null;
         using var launch = GameLaunch.Create(options, config, log => (sound = SoundDevice.Start(log)).Mixer, device, StartWidth, StartHeight);

@@ -1,4 +1,6 @@
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Menus;
 using Slipstream.Game.Tests.Menus;
 using Slipstream.Platform;
 

@@ -1,4 +1,5 @@
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
 using Slipstream.Game.Tests.Menus;
 using Slipstream.Platform;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Slipstream.Engine;
+using Slipstream.Game.Effects;
+using Slipstream.Game.Effects.DevScene;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
 using Slipstream.Platform;

@@ -1,4 +1,5 @@
 using Slipstream.Engine;
+using Slipstream.Game.Effects.DevScene;
 using Slipstream.Hosting;
 using Slipstream.Platform;
 

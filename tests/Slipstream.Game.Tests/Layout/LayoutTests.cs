@@ -1,6 +1,10 @@
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Menus;
+using Slipstream.Game.Riding;
 using Slipstream.Game.Scenes;
-using Slipstream.Game.Tests.Levels;
+using Slipstream.Game.Tests.Scenes;
 using Slipstream.Game.Tests.Menus;
 using Slipstream.Hosting;
 using Slipstream.Platform;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Art;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Results;
+using Slipstream.Game.Riding;
 using Slipstream.Hosting;
 using Slipstream.Platform;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slipstream.Engine;
+using Slipstream.Game.Results;
 using Slipstream.Hosting;
 using Slipstream.Platform;
 

@@ -1,6 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Menus;
+using Slipstream.Game.Results;
+using Slipstream.Game.Riding;
 using Slipstream.Game.Scenes;
 using Slipstream.Platform;
 using Xunit.Abstractions;
