@@ -58,13 +58,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes = new ResourceCache<EngineMesh, GpuMesh>(static m => new GpuMesh(m.Shape == MeshShape.Custom ? m : BuiltinShapes.For(m.Shape)));
         _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t));
         _labels = new ResourceCache<TextLabel, LabelMesh>(static _ => new LabelMesh());
-        // Every surface is lit per corner where that shader compiles; the lamp-lit ones by a second copy of
-        // it that holds the lamps, so the others never carry a lamp left from an earlier draw. The per-pixel
-        // shader is the fallback.
+        // Every surface is lit per corner where that shader compiles; the lamp-lit ones by a variant of it
+        // that adds the lamps, so the others neither pay for the lamps' loop nor carry a lamp left from an
+        // earlier draw. The per-pixel shader is the fallback.
         _perCorner = new LitShader(GouraudShaderSource.Vertex, GouraudShaderSource.Fragment);
         if (_perCorner.Valid)
         {
-            _lampLit = new LitShader(GouraudShaderSource.Vertex, GouraudShaderSource.Fragment);
+            _lampLit = new LitShader(GouraudShaderSource.LampVertex, GouraudShaderSource.Fragment);
         }
         else
         {
