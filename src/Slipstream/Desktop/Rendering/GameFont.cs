@@ -5,6 +5,9 @@ namespace Slipstream.Desktop.Rendering;
 /// <summary>
 /// One face loaded large (and drawn smaller with mipmaps) for the game's labels, Latin-1 only, with a
 /// lookup from character to glyph. Falls back to the library's small built-in font if the file is missing.
+/// The glyphs are drawn and packed on a worker (<see cref="Prepare"/>), both faces at once while the
+/// renderer makes its shaders: about 80 ms each, most of the game's start beyond a bare window's. Only the
+/// atlas's upload waits for the graphics thread.
 /// </summary>
 internal sealed unsafe class GameFont : IDisposable
 {
@@ -12,22 +15,44 @@ internal sealed unsafe class GameFont : IDisposable
     private const int FirstChar = 32;
     private const int LastChar = 255;
 
+    /// <summary>The library's own padding round each glyph of a face it loads itself.</summary>
+    private const int GlyphPadding = 4;
+
     private readonly int[] _glyphOf = new int[LastChar + 1];
     private bool _owned;
     private Font _font;
 
-    public GameFont(string? path, Action<string> warn)
+    /// <summary>A face's glyphs, drawn and packed into an atlas picture off the graphics thread; null where the file gave none.</summary>
+    internal sealed class Prepared
     {
-        if (path is not null)
-        {
-            var codepoints = new int[LastChar - FirstChar + 1];
-            for (int i = 0; i < codepoints.Length; i++)
-            {
-                codepoints[i] = FirstChar + i;
-            }
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public int Count;
+        public Image Atlas;
+    }
 
-            _font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            _owned = Raylib.IsFontValid(_font) && _font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+    /// <summary>Draws and packs a face's glyphs; safe on any thread (it touches no graphics state).</summary>
+    public static Task<Prepared?> Prepare(string? path) => Task.Run(() => path is null ? null : Load(path));
+
+    public GameFont(string? path, Task<Prepared?> prepared, Action<string> warn)
+    {
+        if (prepared.Result is { } p)
+        {
+            _font = new Font
+            {
+                BaseSize = LoadSize,
+                GlyphCount = p.Count,
+                GlyphPadding = GlyphPadding,
+                Glyphs = p.Glyphs,
+                Recs = p.Recs,
+                Texture = Raylib.LoadTextureFromImage(p.Atlas),
+            };
+            Raylib.UnloadImage(p.Atlas);
+            _owned = Raylib.IsFontValid(_font);
+            if (!_owned)
+            {
+                Raylib.UnloadFont(_font);
+            }
         }
 
         if (!_owned)
@@ -37,9 +62,6 @@ internal sealed unsafe class GameFont : IDisposable
         }
         else
         {
-            var texture = _font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            _font.Texture = texture;
             Raylib.SetTextureFilter(_font.Texture, Raylib_cs.TextureFilter.Trilinear);
         }
 
@@ -54,6 +76,44 @@ internal sealed unsafe class GameFont : IDisposable
         }
 
         Unknown = _glyphOf['?'] >= 0 ? _glyphOf['?'] : 0;
+    }
+
+    /// <summary>What the library's own loading does before its upload: the glyphs, the atlas, each glyph's picture cut from it.</summary>
+    private static Prepared? Load(string path)
+    {
+        int size = 0;
+        byte* file = Raylib.LoadFileData(path, ref size);
+        if (file is null)
+        {
+            return null;
+        }
+
+        var codepoints = stackalloc int[LastChar - FirstChar + 1];
+        int count = LastChar - FirstChar + 1;
+        for (int i = 0; i < count; i++)
+        {
+            codepoints[i] = FirstChar + i;
+        }
+
+        var glyphs = Raylib.LoadFontData(file, size, LoadSize, codepoints, count, FontType.Default);
+        Raylib.UnloadFileData(file);
+        if (glyphs is null)
+        {
+            return null;
+        }
+
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, LoadSize, GlyphPadding, 0);
+        for (int i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+
+        // The atlas's smaller levels are made here too: a software renderer's own mipmap making compiles its
+        // blitting shaders on first use, some 90 ms before the first frame.
+        Raylib.ImageMipmaps(&atlas);
+        return new Prepared { Glyphs = glyphs, Recs = recs, Count = count, Atlas = atlas };
     }
 
     public Font Native => _font;

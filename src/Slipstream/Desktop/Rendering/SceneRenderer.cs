@@ -54,6 +54,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer(GameLog log)
     {
+        string? regular = FontFiles.Find(bold: false);
+        string? bold = FontFiles.Find(bold: true);
+        var regularGlyphs = GameFont.Prepare(regular);
+        var boldGlyphs = GameFont.Prepare(bold);
         BuiltinShapes.Prepare();
         _meshes = new ResourceCache<EngineMesh, GpuMesh>(static m => new GpuMesh(m.Shape == MeshShape.Custom ? m : BuiltinShapes.For(m.Shape)));
         _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t));
@@ -84,8 +88,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             log.Warn("The flat shader for the HUD did not compile; its pieces are drawn with the surface shader.");
         }
 
-        _regular = new GameFont(FontFiles.Find(bold: false), log.Warn);
-        _bold = new GameFont(FontFiles.Find(bold: true), log.Warn);
+        _regular = new GameFont(regular, regularGlyphs, log.Warn);
+        _bold = new GameFont(bold, boldGlyphs, log.Warn);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = Raylib.LoadMaterialDefault();
         _materialLoaded = true;
