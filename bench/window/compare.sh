@@ -35,6 +35,9 @@ game_run() {
     garage|store) args=(--scene MainMenu --script "bench/window/$1.script" --fps 60) ;;
     *) args=(--scene "$1" --autopilot --seed 3 --seconds "$secs" --uncapped) ;;
   esac
+  # A fresh preference file each run: a shared one counts the sessions, and a later run's menu then
+  # carries the rating prompt (a dim over the whole picture) instead of the menu.
+  rm -f "$tmp/prefs.txt"
   onscreen $game --prefs "$tmp/prefs.txt" "${args[@]}" --summary
 }
 
