@@ -78,7 +78,7 @@ public static class Program
             Console.WriteLine(n);
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Budgets: median frame under each benchmark's budget (and the 99th percentile where it has one), 0 bytes in every steady frame where marked; rides also: no gen-2 collection, no allocating frame without a spawn or a game event, live objects flat."));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Budgets: median frame under each benchmark's budget (and the 99th percentile where it has one), 0 bytes in every steady frame where marked; rides also: no gen-2 collection, no garbage that comes back in frames without a spawn or a game event (a few one-off first uses pass), live objects flat."));
         return options.Check && !allWithin ? 1 : 0;
     }
 }
