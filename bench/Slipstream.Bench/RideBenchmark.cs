@@ -87,6 +87,8 @@ internal sealed class RideBenchmark : Benchmark
     {
         if (_measured == 0)
         {
+            // Still warming up: the copies the last warm-up frame made have their first frame in the first measured one.
+            _createdLastFrame = _world.ObjectsCreated != _createdBefore;
             _createdBefore = _world.ObjectsCreated;
             _liveBefore = _world.LiveObjectCount;
             _tweensBefore = _world.Tweens.Started;
