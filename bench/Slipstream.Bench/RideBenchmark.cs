@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Slipstream.Game;
+using Slipstream.Game.Riding;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Bench;
 
@@ -76,7 +78,7 @@ internal sealed class RideBenchmark : Benchmark
 
         // A player past the first three rides: no tilt hint, the spawns start at once.
         prefs.SetInt("tiltPlayTimes", 3);
-        _world = new World(new WorldOptions { Seed = 1, Prefs = prefs, ScreenWidth = 1280, ScreenHeight = 720 });
+        _world = GameWorld.Create(new GameWorldOptions { Seed = 1, Prefs = prefs, ScreenWidth = 1280, ScreenHeight = 720 });
         GameScenes.RegisterAll(_world);
         _world.Scenes.LoadNow(_scene);
         _driver = new AutopilotDriver(1);

@@ -1,3 +1,6 @@
+using Slipstream.Game.Menus;
+using Slipstream.Game.Riding;
+
 namespace Slipstream.Game;
 
 /// <summary>

@@ -1,7 +1,8 @@
-using Slipstream.Cli;
 using Slipstream.Desktop;
 using Slipstream.Hosting;
-using Slipstream.Scripting;
+using Slipstream.Hosting.Cli;
+using Slipstream.Hosting.Launch;
+using Slipstream.Hosting.Scripting;
 
 namespace Slipstream;
 

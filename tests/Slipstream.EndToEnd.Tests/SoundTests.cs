@@ -75,7 +75,7 @@ public sealed class SoundTests : IClassFixture<PulseFixture>
         var (first, last) = rec.SoundSpan();
         var paused = rec.Part(first + 4.5, last - 0.5);
         run.Figure("paused ride", paused);
-        var bed = LevelAmbience.For(Slipstream.Game.Scenes.LevelKind.Highway);
+        var bed = LevelAmbience.For(Slipstream.Game.Art.LevelKind.Highway);
         var passes = TemplateMatch.Starts(rec.Left, TemplateMatch.AtRecordingRate(bed.Samples[bed.SampleRate..], bed.SampleRate, Recording.Rate / 2), 0.3, 4);
         run.Note("background passes at " + string.Join(", ", passes.Select(p => p.ToString("0.0000", CultureInfo.InvariantCulture))));
 

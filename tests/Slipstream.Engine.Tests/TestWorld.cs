@@ -10,9 +10,9 @@ internal static class TestWorld
     /// <summary>A frame length that adds up exactly in binary, for tests that pin the frame a timer fires on.</summary>
     public const float ExactFrame = 1f / 16f;
 
-    public static World Create(Action<World>? build = null, int seed = 1, GameSettings? settings = null)
+    public static World Create(Action<World>? build = null, int seed = 1)
     {
-        var world = new World(new WorldOptions { Seed = seed, RethrowFaults = true, Settings = settings });
+        var world = new World(new WorldOptions { Seed = seed, RethrowFaults = true });
         world.Scenes.Register(new SceneDefinition("test", build ?? (_ => { })));
         world.Scenes.LoadNow("test");
         return world;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Slipstream.Engine;
 using Slipstream.Game.Scenes;
+using Slipstream.Platform;
 
 namespace Slipstream.KillRig;
 
@@ -24,7 +25,7 @@ public static class Program
         log.AddSink(static (level, line) => Console.Error.WriteLine($"[{level}] {line}"));
         var prefs = new AnnouncingPrefs(new FilePreferenceStore(args[0], log));
         Console.Out.Write("ready\n");
-        var world = new World(new WorldOptions
+        var world = GameWorld.Create(new GameWorldOptions
         {
             Seed = seed,
             Prefs = prefs,

@@ -9,7 +9,7 @@ namespace Slipstream.Engine;
 /// <remarks>
 /// A frame: physics (movement, then trigger and contact callbacks), first frames, per-frame updates,
 /// due delayed calls and routines, tweens, late updates, GUI events, leaves-view, then end-of-frame
-/// destruction and scene switch. While an advertisement is on screen the game does not advance.
+/// destruction and scene switch. While a <see cref="Takeover"/> has the screen the game does not advance.
 /// </remarks>
 public sealed class World
 {
@@ -26,8 +26,7 @@ public sealed class World
         Log = options.Log ?? new GameLog();
         Time = new Clock();
         Random = new GameRandom(options.Seed);
-        Settings = options.Settings ?? new GameSettings();
-        Input = new InputState(Settings.Bindings);
+        Input = new InputState(options.Bindings ?? new InputBindings());
         Focus = new MenuFocus(this);
         Messages = new MessageDispatcher(Log);
         Lifecycle = new Lifecycle(this) { RethrowFaults = options.RethrowFaults };
@@ -38,16 +37,10 @@ public sealed class World
         Scenes = new SceneDirector(this);
         Prefs = options.Prefs ?? new MemoryPreferenceStore();
         Audio = options.Audio ?? new SilentAudioOutput();
-        SettingsFile = options.SettingsPath is { } settingsPath ? new SettingsFile(settingsPath, Log) : null;
         Tweens = new TweenRunner(this);
-        Ads = new AdsService(this, Settings, options.Seed);
-        Analytics = new AnalyticsLogger(options.DataFolder, Log);
-        Recorder = new UsageRecorder(options.DataFolder, Log);
-        Device = new DeviceServices(options.DeviceBackend ?? new HeadlessDeviceBackend(), Log);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         _copier = new ObjectCopier(this);
-        PlayerChoices.Apply(this);
     }
 
     public Clock Time { get; }
@@ -82,23 +75,16 @@ public sealed class World
     /// <summary>The player's volumes and mute, read by the mixer.</summary>
     public AudioLevels AudioLevels { get; } = new();
 
-    public GameSettings Settings { get; }
-
-    /// <summary>Where the player's choices are kept, if anywhere.</summary>
-    public SettingsFile? SettingsFile { get; }
-
-    /// <summary>Keeps the player's choices (the settings panel calls this after every change).</summary>
-    public void SaveSettings() => SettingsFile?.Save(Settings);
-
     public TweenRunner Tweens { get; }
 
-    public AdsService Ads { get; }
+    /// <summary>What the host added beyond the engine: the game's view of the outside world.</summary>
+    public WorldServices Services { get; } = new();
 
-    public AnalyticsLogger Analytics { get; }
+    /// <summary>What may take the screen from the game for a while (an advertisement), if anything.</summary>
+    public IScreenTakeover? Takeover { get; set; }
 
-    public UsageRecorder Recorder { get; }
-
-    public DeviceServices Device { get; }
+    /// <summary>Something else has the screen: the game stands still.</summary>
+    public bool IsSuspended => Takeover is { HasScreen: true };
 
     public RenderSettings Render { get; internal set; } = new();
 
@@ -138,13 +124,14 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> (capped by the clock).</summary>
     public void Step(float deltaSeconds)
     {
-        if (Ads.IsShowing)
+        var takeover = Takeover;
+        if (takeover is { HasScreen: true })
         {
-            // The advertisement has the screen: only it sees the input; game time and frames stand still.
+            // Something else has the screen: only it sees the input; game time and frames stand still.
             Time.BeginFrozenFrame(deltaSeconds);
             Input.BeginFrame(Time.UnscaledDeltaTime);
             Focus.Step();
-            Ads.StepOverlay(Time.UnscaledDeltaTime);
+            takeover.StepWhileShown(Time.UnscaledDeltaTime);
             Input.EndFrame();
             return;
         }
@@ -152,7 +139,7 @@ public sealed class World
         Time.BeginFrame(deltaSeconds);
         Input.BeginFrame(Time.UnscaledDeltaTime);
         Focus.Step();
-        Ads.DeliverEvents();
+        takeover?.BeforeGameFrame();
         Physics.Step(Time.DeltaTime);
         Lifecycle.RunFirstFrames();
         Lifecycle.RunUpdates();
@@ -162,7 +149,7 @@ public sealed class World
         Lifecycle.RunLateUpdates();
         Lifecycle.RunGuiEvents(Input.GuiEvents);
         Visibility.Check();
-        Ads.StepLoading();
+        takeover?.AfterGameFrame();
         EndOfFrame();
         Input.EndFrame();
         Time.EndFrame();

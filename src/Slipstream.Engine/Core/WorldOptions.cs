@@ -9,17 +9,10 @@ public sealed class WorldOptions
 
     public IAudioOutput? Audio { get; init; }
 
-    public GameSettings? Settings { get; init; }
-
-    /// <summary>Where the player's choices are written back; null keeps them for this run only.</summary>
-    public string? SettingsPath { get; init; }
-
-    public IDeviceBackend? DeviceBackend { get; init; }
+    /// <summary>The player's keys and pad buttons for the ride; the defaults when null.</summary>
+    public InputBindings? Bindings { get; init; }
 
     public GameLog? Log { get; init; }
-
-    /// <summary>Where analytics and usage records are written; null keeps them in memory only.</summary>
-    public string? DataFolder { get; init; }
 
     public bool RethrowFaults { get; init; }
 

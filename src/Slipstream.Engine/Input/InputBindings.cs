@@ -114,13 +114,14 @@ public sealed class InputBindings
     }
 
     /// <summary>Sets both keys of an action as a settings file gives them; <see cref="FirstClash"/> checks the whole set afterwards.</summary>
-    internal void SetKeys(RideAction action, KeyCode first, KeyCode second)
+    public void SetKeys(RideAction action, KeyCode first, KeyCode second)
     {
         _keys[(int)action, 0] = first;
         _keys[(int)action, 1] = second;
     }
 
-    internal void SetPads(RideAction action, PadButton first, PadButton second)
+    /// <summary>Sets both pad buttons of an action as a settings file gives them.</summary>
+    public void SetPads(RideAction action, PadButton first, PadButton second)
     {
         _pads[(int)action, 0] = first;
         _pads[(int)action, 1] = second;

@@ -5,15 +5,12 @@ namespace Slipstream.Engine;
 /// <summary>
 /// Finds the buttons a player can press right now: active, enabled colliders on the UI layer, seen by the
 /// deepest active camera that draws that layer, whose box (projected through that camera) has its middle
-/// inside the window, which is where a click lands. While a house ad has the screen only its close button
-/// counts, once it works. The cheap per-frame look is <see cref="Changed"/>, which allocates nothing; the
+/// inside the window, which is where a click lands. While a takeover (a house ad) has the screen only the
+/// button it offers counts. The cheap per-frame look is <see cref="Changed"/>, which allocates nothing; the
 /// list itself is built only when asked for.
 /// </summary>
 public sealed class ScreenButtons
 {
-    /// <summary>The name the house ad's close button goes by.</summary>
-    public const string AdCloseName = "AdClose";
-
     // A comparison delegate made once: sorting with a comparer object would make one per sort.
     private static readonly Comparison<ScreenButton> ByReadingOrder = ReadingOrder.Instance.Compare;
 
@@ -71,7 +68,7 @@ public sealed class ScreenButtons
         // Order-free, so colliders changing places in the physics list change nothing.
         var acc = _hash;
         acc.Count = 0;
-        acc.Sum = HashCode.Combine(_world.ScreenWidth, _world.ScreenHeight, _world.Scenes.LoadCount, _world.Ads.IsShowing);
+        acc.Sum = HashCode.Combine(_world.ScreenWidth, _world.ScreenHeight, _world.Scenes.LoadCount, _world.IsSuspended);
         Visit(static (a, b) =>
         {
             a.Sum += HashCode.Combine(b.Name, b.X, b.Y, b.Width, b.Height);
@@ -85,12 +82,11 @@ public sealed class ScreenButtons
     {
         int width = _world.ScreenWidth;
         int height = _world.ScreenHeight;
-        if (_world.Ads.Overlay is { } ad)
+        if (_world.Takeover is { HasScreen: true } takeover)
         {
-            if (ad.CanClose)
+            if (takeover.TryGetButton(out var offered))
             {
-                var r = ad.CloseButton;
-                each(state, Rounded(AdCloseName, r.X, r.Y, r.X + r.Width, r.Y + r.Height));
+                each(state, offered);
             }
 
             return;

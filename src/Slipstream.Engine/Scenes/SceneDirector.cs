@@ -29,6 +29,9 @@ public sealed class SceneDirector
     /// <summary>Counts completed loads; handy for waiting on a switch.</summary>
     public int LoadCount { get; private set; }
 
+    /// <summary>Raised with the scene's name once a scene has been built.</summary>
+    public event Action<string>? Loaded;
+
     public void Register(SceneDefinition scene) => _scenes.Add(scene);
 
     public int IndexOf(string name)
@@ -109,6 +112,6 @@ public sealed class SceneDirector
         _world.Render = new RenderSettings();
         _world.BuildScene(scene.Build);
         LoadCount++;
-        _world.Recorder.RecordSceneLoad(scene.Name);
+        Loaded?.Invoke(scene.Name);
     }
 }

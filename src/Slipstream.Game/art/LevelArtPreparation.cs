@@ -1,4 +1,3 @@
-using Slipstream.Game.Scenes;
 
 namespace Slipstream.Game.Art;
 

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Economy;
 
 /// <summary>
 /// The game's only contact with the ads service: one interstitial and one rewarded video at a time,

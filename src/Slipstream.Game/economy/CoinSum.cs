@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Economy;
 
 /// <summary>
 /// Adding coins to a balance stops at the largest balance an int holds: the developer key's 999999 pressed

@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Menus;
+
+namespace Slipstream.Game.Economy;
 
 /// <summary>The coin-pack panel: three pack buttons that only say what was pressed (there is no shop behind them).</summary>
 public sealed class InappPurchases : MenuPanel

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Economy;
 
 /// <summary>The preference keys the front end reads and writes (every key is an int unless noted).</summary>
 public static class PrefKeys

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Slipstream.Game.Menus;
 
-namespace Slipstream.Game;
+namespace Slipstream.Game.Economy;
 
 /// <summary>
 /// The power-up store: permanent nitrous units, invisibility seconds and magnet levels for coins, and an

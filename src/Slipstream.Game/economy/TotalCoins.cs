@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Slipstream.Game;
+namespace Slipstream.Game.Economy;
 
 /// <summary>
 /// The coin wallet of the menu scene. The stored "TotalCoins" is the balance of record; <see cref="totalCoins"/>

@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Menus;
+
+namespace Slipstream.Game.Economy;
 
 /// <summary>
 /// The free-coins promotion: while an interstitial is ready, "Download" shows it and pays 100 coins at

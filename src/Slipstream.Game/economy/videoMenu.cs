@@ -1,6 +1,7 @@
 using System.Collections;
+using Slipstream.Game.Menus;
 
-namespace Slipstream.Game;
+namespace Slipstream.Game.Economy;
 
 /// <summary>
 /// The rewarded-video offer: "Yes" plays a rewarded video, and 100 coins follow one second after the

@@ -1,6 +1,6 @@
 using Slipstream.Game.Art;
 
-namespace Slipstream.Game;
+namespace Slipstream.Game.Effects;
 
 /// <summary>
 /// The sounds heard now and then over a level's background bed (birds, horns, crickets, clanks): one at

@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Riding;
+
+namespace Slipstream.Game.Effects;
 
 /// <summary>
 /// On the bike: the moment of the crash on screen. Where the bike struck, a white flash swells and dies

@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Riding;
+
+namespace Slipstream.Game.Effects;
 
 /// <summary>
 /// The bike's engine sound follows the ride: its pitch and level rise with the forward speed against the

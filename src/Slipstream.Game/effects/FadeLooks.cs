@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Effects;
 
 /// <summary>A vehicle's materials, solid and see-through, entry by entry: one table per template, shared by its copies.</summary>
 public sealed class FadeLooks

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Effects;
 
 /// <summary>
 /// On a nitrous flame: it licks longer and shorter and breathes a little in width, on game time, so it

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Effects;
 
 /// <summary>
 /// A soft shadow that stays on the road under its parent. When a ramp lifts the bike out of the

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Effects;
 
 /// <summary>A prop that spins at a constant rate about its own axes; it stands still while the game is paused.</summary>
 public sealed class ObjectRotaion : Component

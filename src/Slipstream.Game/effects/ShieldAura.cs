@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Pickups;
+
+namespace Slipstream.Game.Effects;
 
 /// <summary>
 /// On the bike: a glowing bubble round it while the invisibility shield is on, so the rider sees it. The

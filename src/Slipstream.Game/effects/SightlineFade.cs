@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Riding;
+
+namespace Slipstream.Game.Effects;
 
 /// <summary>
 /// On a traffic vehicle: while it stands between the chase camera and the bike, it is drawn see-through,

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Effects;
 
 /// <summary>
 /// Gives a rock one random turn about its own up axis, in steps of 10 degrees (0 to 350), so rows of the

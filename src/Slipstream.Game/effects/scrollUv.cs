@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Effects;
 
 /// <summary>
 /// Scrolls one texture of a material: road surfaces, water, moving belts. The offset keeps growing

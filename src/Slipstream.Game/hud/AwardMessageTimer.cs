@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Hud;
 
 /// <summary>
 /// On the close-call award message: each time the HUD shows it, it pops and then hides itself again a

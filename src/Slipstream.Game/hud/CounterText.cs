@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Hud;
 
 /// <summary>How the ride's counters read on screen: labels show them with <c>TextLabel.SetNumber</c> ("007", "57 m").</summary>
 public static class CounterText

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Hud;
 
 /// <summary>
 /// The pressable 3D buttons every panel is made of: a button is a named collider in front of the panel's

@@ -1,4 +1,7 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Menus;
+using Slipstream.Game.Riding;
+
+namespace Slipstream.Game.Hud;
 
 /// <summary>
 /// Desktop keys for the ride: the pause action (P or Escape, the pad's Start) pauses and resumes, the

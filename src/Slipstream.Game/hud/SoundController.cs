@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Hud;
 
 /// <summary>
 /// The game's short sounds: two one-shot channels for clicks, crashes and pick-ups, a separate source for

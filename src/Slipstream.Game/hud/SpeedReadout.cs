@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Riding;
+
+namespace Slipstream.Game.Hud;
 
 /// <summary>
 /// The speedometer's figure: the bike's forward speed in km/h (ten world units are a metre), read from

@@ -1,4 +1,10 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Menus;
+using Slipstream.Game.Pickups;
+using Slipstream.Game.Results;
+using Slipstream.Game.Riding;
+
+namespace Slipstream.Game.Hud;
 
 /// <summary>
 /// The in-ride HUD. It turns presses and releases on its buttons, and the ride keys, into the game's

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Hud;
 
 public enum UiAnchorPoint
 {

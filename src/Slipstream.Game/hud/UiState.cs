@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Hud;
 
 /// <summary>The HUD's states by name. The HUD itself carries its state in which of its objects are shown.</summary>
 public enum UiState

@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Economy;
+
+namespace Slipstream.Game.Menus;
 
 /// <summary>
 /// The garage: browse the six bikes, buy a locked one through the pop-up, or ride the one shown. The

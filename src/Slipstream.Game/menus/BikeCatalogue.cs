@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Menus;
 
 /// <summary>The six bikes of the garage, in catalogue order: the three display lines and the price.</summary>
 public static class BikeCatalogue

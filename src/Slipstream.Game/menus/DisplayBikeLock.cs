@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Economy;
+
+namespace Slipstream.Game.Menus;
 
 /// <summary>
 /// Shows a garage model as a dark, covered silhouette while its bike is not owned, with the garage's

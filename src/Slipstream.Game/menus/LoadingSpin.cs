@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Slipstream.Game;
+namespace Slipstream.Game.Menus;
 
 /// <summary>
 /// The spinner of the loading panel: it turns while shown and, one second after it first appears,

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Menus;
 
 /// <summary>
 /// How the keyboard's and the pad's focus treats this game's buttons: the ride's own controls and the

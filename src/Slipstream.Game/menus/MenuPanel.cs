@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Menus;
 
 /// <summary>
 /// What every pressable-button panel of the menus shares: the pointer ray through its UI camera, the

@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Hud;
+
+namespace Slipstream.Game.Menus;
 
 /// <summary>
 /// The menus' and results' way to the scene's sound controller. A scene without one (a test fixture)

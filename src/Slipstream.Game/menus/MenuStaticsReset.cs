@@ -1,4 +1,7 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Results;
+
+namespace Slipstream.Game.Menus;
 
 /// <summary>Program-start values of the front end's statics (results, garage, levels, wallet, offers, main menu).</summary>
 internal static class MenuStaticsReset

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Slipstream.Game;
+namespace Slipstream.Game.Menus;
 
 /// <summary>
 /// The settings panel, reached from the main menu and the pause menu. Every change applies at once and is

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Menus;
 
 /// <summary>
 /// The SETTINGS button of a menu (the main menu, the pause menu): on release over it, the settings panel

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Menus;
 
 /// <summary>
 /// The splash: the logo fades in, and the menus follow after two seconds, or at once while the player

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Slipstream.Game.Economy;
 
-namespace Slipstream.Game;
+namespace Slipstream.Game.Menus;
 
 /// <summary>
 /// The purchase confirmation of the garage. "YES" records the bike as owned and takes the price the

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Menus;
 
 /// <summary>
 /// The level selection: four roads, each a scene of its own, and a way back to the garage. A chosen

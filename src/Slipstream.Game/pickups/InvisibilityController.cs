@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Pickups;
 
 /// <summary>
 /// The invisibility shield's countdown. While the shield is on the bike rides through traffic; the time

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Pickups;
 
 /// <summary>The invisibility pickup: riding through it switches the shield on. It stays where it is.</summary>
 public sealed class Invisible : Component

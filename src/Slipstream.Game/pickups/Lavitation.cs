@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Riding;
+
+namespace Slipstream.Game.Pickups;
 
 /// <summary>An up ramp: lifts the bike to height 50, where it rides over the traffic until a down ramp.</summary>
 public sealed class Lavitation : Component

@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Riding;
+
+namespace Slipstream.Game.Pickups;
 
 /// <summary>A down ramp: sets a levitating bike back on the road with the invisibility shield on.</summary>
 public sealed class LavitationDown : Component

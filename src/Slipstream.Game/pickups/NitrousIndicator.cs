@@ -1,4 +1,7 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Riding;
+
+namespace Slipstream.Game.Pickups;
 
 /// <summary>
 /// The nitrous meter and its rules: the run's stock starts from what the store sold, drains while the

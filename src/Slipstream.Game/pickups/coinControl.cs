@@ -1,4 +1,7 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Riding;
+
+namespace Slipstream.Game.Pickups;
 
 /// <summary>
 /// A coin on the road. While the magnet is on its trigger is enlarged so the bike reaches it from far

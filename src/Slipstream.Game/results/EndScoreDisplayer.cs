@@ -1,6 +1,9 @@
 using System.Globalization;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Menus;
+using Slipstream.Game.Riding;
 
-namespace Slipstream.Game;
+namespace Slipstream.Game.Results;
 
 /// <summary>
 /// The results on the game-end menu. Each showing plays one timed sequence: the three buttons step aside,

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Riding;
 
-namespace Slipstream.Game;
+namespace Slipstream.Game.Results;
 
 /// <summary>
 /// Sharing a result from the game-end menu: a picture of the result card goes into the screenshot

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Results;
 
 /// <summary>How a <see cref="tweens"/> object slides in when it is switched on.</summary>
 public enum Tweenbuttons

@@ -1,4 +1,6 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Menus;
+
+namespace Slipstream.Game.Results;
 
 /// <summary>
 /// Slides its object into place every time the object is switched on, with the slider sound; optionally

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Riding;
 
 /// <summary>
 /// The chase camera on the main camera. It follows the bike's z at one of a few fixed angles (only z:

@@ -1,4 +1,7 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Pickups;
+
+namespace Slipstream.Game.Riding;
 
 /// <summary>
 /// A volume beside traffic that rewards riding through it: entering gives a unit of nitrous, leaving

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Riding;
 
 /// <summary>Removes its object as soon as no camera sees it any more (passed props, pickups, coin rows).</summary>
 public sealed class Destroyer : Component

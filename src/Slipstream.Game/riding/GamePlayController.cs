@@ -1,6 +1,10 @@
 using System.Globalization;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Menus;
+using Slipstream.Game.Pickups;
 
-namespace Slipstream.Game;
+namespace Slipstream.Game.Riding;
 
 /// <summary>
 /// The run controller: one per level. At creation it loads an interstitial, seeds the coin counter and

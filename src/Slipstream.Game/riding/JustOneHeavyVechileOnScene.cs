@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Riding;
 
 /// <summary>
 /// On heavy vehicles: at most one of them is on the road at a time. The one that holds the road lets it

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Riding;
 
 /// <summary>
 /// On traffic: keeps each vehicle on its own side of the double line. The run controller drops vehicles

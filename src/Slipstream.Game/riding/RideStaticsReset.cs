@@ -1,4 +1,8 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Pickups;
+
+namespace Slipstream.Game.Riding;
 
 /// <summary>Program-start values of the ride's statics (run state, bike, road, traffic, pickups, HUD, sound).</summary>
 internal static class RideStaticsReset

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Slipstream.Game;
+namespace Slipstream.Game.Riding;
 
 /// <summary>
 /// A trigger on a road block. When the bike reaches it, another block leapfrogs forward by a fixed

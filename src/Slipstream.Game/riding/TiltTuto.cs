@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Riding;
 
 /// <summary>
 /// The "tilt to steer" hint. On the first three rides of an installation it grows in after a second

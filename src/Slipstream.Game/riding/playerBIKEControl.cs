@@ -1,4 +1,7 @@
-namespace Slipstream.Game;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Pickups;
+
+namespace Slipstream.Game.Riding;
 
 /// <summary>
 /// The bike the player rides. Every frame it sets its own rigid body's velocity, position and rotation:

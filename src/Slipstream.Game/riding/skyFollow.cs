@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Riding;
 
 /// <summary>Keeps the sky at a fixed height and offset from a followed object until the run is over.</summary>
 public sealed class skyFollow : Component

@@ -1,4 +1,4 @@
-namespace Slipstream.Game;
+namespace Slipstream.Game.Riding;
 
 /// <summary>
 /// A traffic vehicle: drives straight along its own forward axis and spins its wheels. It goes once it

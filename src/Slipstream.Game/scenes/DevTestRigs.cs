@@ -1,3 +1,6 @@
+using Slipstream.Game.Effects;
+using Slipstream.Game.Effects.DevScene;
+
 namespace Slipstream.Game.Scenes;
 
 /// <summary>The developer scene's test rigs: the tilt board, the ball throw with its target, and the vertical-speed gauge.</summary>

@@ -1,3 +1,6 @@
+using Slipstream.Game.Art;
+using Slipstream.Game.Menus;
+
 namespace Slipstream.Game.Scenes;
 
 /// <summary>

@@ -1,3 +1,7 @@
+using Slipstream.Game.Art;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Riding;
+
 namespace Slipstream.Game.Scenes;
 
 /// <summary>

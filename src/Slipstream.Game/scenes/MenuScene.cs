@@ -1,4 +1,7 @@
 using Slipstream.Game.Art;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Menus;
 
 namespace Slipstream.Game.Scenes;
 

@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Raylib_cs;
 using Slipstream.Engine;
+using Slipstream.Platform;
 
 namespace Slipstream.Desktop;
 

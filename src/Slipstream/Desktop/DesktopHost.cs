@@ -1,9 +1,11 @@
 using Raylib_cs;
-using Slipstream.Cli;
 using Slipstream.Desktop.Audio;
 using Slipstream.Desktop.Rendering;
 using Slipstream.Engine;
 using Slipstream.Hosting;
+using Slipstream.Hosting.Cli;
+using Slipstream.Hosting.Launch;
+using Slipstream.Platform;
 
 namespace Slipstream.Desktop;
 
@@ -21,7 +23,7 @@ public static class DesktopHost
     public static int Run(HostOptions options, LaunchConfig config, IDriver? driver)
     {
         RaylibTrace.Install();
-        JitWarmup.StartInBackground(typeof(Slipstream.Game.GameStatics).Assembly, typeof(World).Assembly);
+        JitWarmup.StartInBackground(typeof(Slipstream.Game.GameStatics).Assembly, typeof(GameWorld).Assembly, typeof(World).Assembly);
         var device = new DesktopDeviceBackend();
         SoundDevice? sound = null;
         using var launch = GameLaunch.Create(options, config, log => (sound = SoundDevice.Start(log)).Mixer, device, StartWidth, StartHeight);

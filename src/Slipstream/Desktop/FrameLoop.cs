@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Slipstream.Cli;
 using Slipstream.Desktop.Overlay;
 using Slipstream.Desktop.Rendering;
 using Slipstream.Engine;
 using Slipstream.Hosting;
+using Slipstream.Hosting.Cli;
+using Slipstream.Hosting.Launch;
+using Slipstream.Platform;
 
 namespace Slipstream.Desktop;
 

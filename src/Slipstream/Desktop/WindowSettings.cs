@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Slipstream.Engine;
+using Slipstream.Platform;
 
 namespace Slipstream.Desktop;
 

@@ -1,7 +1,7 @@
 using Slipstream.Engine;
 using Slipstream.Game.Art;
 using Slipstream.Game.Scenes;
-using Slipstream.Game.Tests.Levels;
+using Slipstream.Game.Tests.Scenes;
 
 namespace Slipstream.Game.Tests.Art;
 

@@ -1,5 +1,8 @@
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Menus;
 using Slipstream.Game.Tests.Menus;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Economy;
 

@@ -1,5 +1,7 @@
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
 using Slipstream.Game.Tests.Menus;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Economy;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Slipstream.Engine;
+using Slipstream.Game.Effects;
+using Slipstream.Game.Effects.DevScene;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Effects;
 
@@ -9,7 +12,7 @@ public class DevTestSceneTests
 {
     private static HeadlessHost LoadDevScene()
     {
-        var world = new World(new WorldOptions { Seed = 1, RethrowFaults = true, Prefs = new MemoryPreferenceStore() });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 1, RethrowFaults = true, Prefs = new MemoryPreferenceStore() });
         GameScenes.RegisterAll(world);
         world.Scenes.LoadNow(SceneNames.DevTest);
         return new HeadlessHost(world);

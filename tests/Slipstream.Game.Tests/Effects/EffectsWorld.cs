@@ -1,5 +1,6 @@
 using Slipstream.Engine;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Effects;
 
@@ -15,7 +16,7 @@ internal static class EffectsWorld
         bool developerKeys = false,
         IDeviceBackend? device = null)
     {
-        var world = new World(new WorldOptions
+        var world = GameWorld.Create(new GameWorldOptions
         {
             Seed = seed,
             RethrowFaults = true,

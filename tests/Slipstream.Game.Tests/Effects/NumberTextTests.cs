@@ -1,4 +1,5 @@
 using Slipstream.Engine;
+using Slipstream.Game.Effects.DevScene;
 
 namespace Slipstream.Game.Tests.Effects;
 

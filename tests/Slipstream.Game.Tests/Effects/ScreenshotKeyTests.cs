@@ -1,5 +1,7 @@
 using Slipstream.Engine;
+using Slipstream.Game.Effects.DevScene;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Effects;
 

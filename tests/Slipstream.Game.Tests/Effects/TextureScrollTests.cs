@@ -1,5 +1,7 @@
 using System.Numerics;
 using Slipstream.Engine;
+using Slipstream.Game.Effects;
+using Slipstream.Game.Effects.DevScene;
 
 namespace Slipstream.Game.Tests.Effects;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slipstream.Engine;
+using Slipstream.Game.Effects.DevScene;
 using Slipstream.Hosting;
 
 namespace Slipstream.Game.Tests.Effects;

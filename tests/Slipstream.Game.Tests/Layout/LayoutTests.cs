@@ -1,8 +1,13 @@
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Menus;
+using Slipstream.Game.Riding;
 using Slipstream.Game.Scenes;
-using Slipstream.Game.Tests.Levels;
+using Slipstream.Game.Tests.Scenes;
 using Slipstream.Game.Tests.Menus;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Layout;
 
@@ -92,7 +97,7 @@ public sealed class LayoutTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("tiltPlayTimes", screen == "tilt-hint" ? 0 : 3);
         prefs.SetFloat("BestDistance", 99_999f);
-        var world = new World(new WorldOptions { Seed = 2, RethrowFaults = true, Prefs = prefs, ScreenWidth = width, ScreenHeight = height });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 2, RethrowFaults = true, Prefs = prefs, ScreenWidth = width, ScreenHeight = height });
         GameScenes.RegisterAll(world);
         world.Scenes.LoadNow(SceneNames.Highway);
         var host = new HeadlessHost(world);

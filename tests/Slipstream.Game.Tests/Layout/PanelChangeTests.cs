@@ -1,5 +1,8 @@
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Scenes;
 using Slipstream.Game.Tests.Menus;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Layout;
 
@@ -50,7 +53,7 @@ public sealed class PanelChangeTests
         var rig = MenuRig.Create(prefs);
         rig.World.ScreenWidth = width;
         rig.World.ScreenHeight = height;
-        rig.Load(Scenes.SceneNames.Menu);
+        rig.Load(SceneNames.Menu);
         return rig;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slipstream.Engine;
+using Slipstream.Game.Hud;
 
 namespace Slipstream.Game.Tests.Layout;
 

@@ -1,4 +1,6 @@
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Menus;
 
 namespace Slipstream.Game.Tests.Menus;
 

@@ -1,4 +1,5 @@
 using Slipstream.Engine;
+using Slipstream.Game.Menus;
 
 namespace Slipstream.Game.Tests.Menus;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Menus;
 

@@ -1,6 +1,8 @@
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Menus;
 
@@ -35,7 +37,7 @@ internal sealed class MenuRig
         var device = new HeadlessDeviceBackend();
         var settings = new GameSettings { DeveloperKeys = developerKeys, AdFillRate = adFillRate };
         configure?.Invoke(settings);
-        var world = new World(new WorldOptions
+        var world = GameWorld.Create(new GameWorldOptions
         {
             Seed = 1,
             RethrowFaults = true,

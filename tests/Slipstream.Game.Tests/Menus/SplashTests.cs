@@ -1,4 +1,6 @@
 using Slipstream.Engine;
+using Slipstream.Game.Menus;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Menus;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Art;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Results;
+using Slipstream.Game.Riding;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Results;
 
@@ -47,7 +51,7 @@ internal sealed class ResultsFixture
             prefs.SetFloat("BestDistance", best);
         }
 
-        var world = new World(new WorldOptions { Seed = 1, RethrowFaults = true, Prefs = prefs });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 1, RethrowFaults = true, Prefs = prefs });
         world.Scenes.Register(new SceneDefinition("results", Build));
         world.Scenes.LoadNow("results");
         var fixture = new ResultsFixture(world);

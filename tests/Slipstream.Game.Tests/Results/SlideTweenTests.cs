@@ -1,6 +1,8 @@
 using System.Numerics;
 using Slipstream.Engine;
+using Slipstream.Game.Results;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Results;
 
@@ -10,7 +12,7 @@ public sealed class SlideTweenTests
     private static (HeadlessHost Host, SceneObject Panel) Slider(Tweenbuttons kind, bool disableAfter = false)
     {
         GameStatics.ResetForProgramStart();
-        var world = new World(new WorldOptions { Seed = 1, RethrowFaults = true, Prefs = new MemoryPreferenceStore() });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 1, RethrowFaults = true, Prefs = new MemoryPreferenceStore() });
         world.Scenes.Register(new SceneDefinition("slides", w =>
         {
             var parent = w.CreateObject("Parent");

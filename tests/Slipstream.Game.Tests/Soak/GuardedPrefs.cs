@@ -1,5 +1,6 @@
 using System.Globalization;
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
 
 namespace Slipstream.Game.Tests.Soak;
 

@@ -1,7 +1,12 @@
 using System.Globalization;
 using System.Text;
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Menus;
+using Slipstream.Game.Results;
+using Slipstream.Game.Riding;
 using Slipstream.Game.Scenes;
+using Slipstream.Platform;
 using Xunit.Abstractions;
 
 namespace Slipstream.Game.Tests.Soak;
@@ -113,7 +118,7 @@ public sealed class RandomPlaySoakTests
         // A new start of the game: the process-wide statics as at program start, the saved keys kept.
         launches++;
         GameStatics.ResetForProgramStart();
-        var world = new World(new WorldOptions
+        var world = GameWorld.Create(new GameWorldOptions
         {
             Seed = Seed + segment * 7919 + launches,
             RethrowFaults = true,

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Slipstream.Engine;
+using Slipstream.Game.Menus;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Game.Tests.Soak;
 

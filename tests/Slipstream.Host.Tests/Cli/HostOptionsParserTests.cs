@@ -1,4 +1,4 @@
-using Slipstream.Cli;
+using Slipstream.Hosting.Cli;
 
 namespace Slipstream.Host.Tests.Cli;
 

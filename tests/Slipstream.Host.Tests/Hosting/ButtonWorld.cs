@@ -2,6 +2,7 @@ using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Art;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Host.Tests.Hosting;
 
@@ -30,7 +31,7 @@ internal sealed class ButtonWorld
 
     public static ButtonWorld Create()
     {
-        var world = new World(new WorldOptions { Seed = 1, RethrowFaults = true, Prefs = new MemoryPreferenceStore() });
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 1, RethrowFaults = true, Prefs = new MemoryPreferenceStore() });
         world.Scenes.Register(new SceneDefinition(SceneName, Build));
         world.Scenes.Register(new SceneDefinition(OtherSceneName, static _ => { }, "otherAlias"));
         world.Scenes.LoadNow(SceneName);

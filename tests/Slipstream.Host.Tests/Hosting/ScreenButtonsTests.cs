@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Hosting;
+using Slipstream.Platform;
 
 namespace Slipstream.Host.Tests.Hosting;
 
@@ -54,7 +55,7 @@ public class ScreenButtonsTests
         w.Host.RunUntil(() => w.World.Ads.Overlay?.CanClose == true, 600);
         Assert.True(buttons.Changed());
         var close = Assert.Single(buttons.Current());
-        Assert.Equal(ScreenButtons.AdCloseName, close.Name);
+        Assert.Equal(AdsService.CloseButtonName, close.Name);
         Assert.True(w.World.Ads.Overlay!.CloseButton.Contains(new Vector2(close.CenterX, close.CenterY)));
     }
 

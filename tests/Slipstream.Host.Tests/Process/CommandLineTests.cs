@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Slipstream.Cli;
+using Slipstream.Hosting.Cli;
 using Slipstream.Desktop;
 using Slipstream.Game.Art;
 

@@ -1,5 +1,5 @@
 using Slipstream.Engine;
-using Slipstream.Scripting;
+using Slipstream.Hosting.Scripting;
 
 namespace Slipstream.Host.Tests.Scripting;
 

@@ -1,6 +1,6 @@
 using Slipstream.Engine;
 using Slipstream.Host.Tests.Hosting;
-using Slipstream.Scripting;
+using Slipstream.Hosting.Scripting;
 
 namespace Slipstream.Host.Tests.Scripting;
 

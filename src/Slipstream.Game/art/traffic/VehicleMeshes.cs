@@ -21,13 +21,13 @@ public static class VehicleMeshes
     public static Mesh Body(VehicleKind kind, Color paint) =>
         Cache.Get($"vehicle-{kind}-{paint.R:0.00}-{paint.G:0.00}-{paint.B:0.00}", _ => BuildBody(kind, paint));
 
-    public static Mesh Axle(VehicleKind kind) => Cache.Get("axle-" + kind, _ => BuildAxle(VehicleSpec.Of(kind)));
+    public static Mesh Axle(VehicleKind kind) => Cache.Get("axle-" + kind, _ => BuildAxle(VehicleDimensions.Of(kind)));
 
-    public static Mesh Lamps(VehicleKind kind) => Cache.Get("lamps-" + kind, _ => BuildLamps(kind, VehicleSpec.Of(kind)));
+    public static Mesh Lamps(VehicleKind kind) => Cache.Get("lamps-" + kind, _ => BuildLamps(kind, VehicleDimensions.Of(kind)));
 
     private static Mesh BuildBody(VehicleKind kind, Color paint)
     {
-        var dims = VehicleSpec.Of(kind);
+        var dims = VehicleDimensions.Of(kind);
         var b = new MeshBuilder();
         switch (kind)
         {
@@ -48,7 +48,7 @@ public static class VehicleMeshes
         return b.Build($"vehicle-{kind}");
     }
 
-    private static void Car(MeshBuilder b, VehicleSpec s, Color paint, VehicleKind kind)
+    private static void Car(MeshBuilder b, VehicleDimensions s, Color paint, VehicleKind kind)
     {
         float r = s.Wheel;
         float w = s.Width;
@@ -87,7 +87,7 @@ public static class VehicleMeshes
         }
     }
 
-    private static void Van(MeshBuilder b, VehicleSpec s, Color paint)
+    private static void Van(MeshBuilder b, VehicleDimensions s, Color paint)
     {
         float r = s.Wheel;
         float w = s.Width;
@@ -117,7 +117,7 @@ public static class VehicleMeshes
         }
     }
 
-    private static void Bus(MeshBuilder b, VehicleSpec s, Color paint)
+    private static void Bus(MeshBuilder b, VehicleDimensions s, Color paint)
     {
         float r = s.Wheel;
         float w = s.Width;
@@ -145,7 +145,7 @@ public static class VehicleMeshes
         b.Box(new Vector3(0f, s.Height - 0.3f, l * 0.5f + 0.01f), new Vector3(w * 0.7f, 0.26f, 0.02f), new Color(0.1f, 0.1f, 0.1f));
     }
 
-    private static void Lorry(MeshBuilder b, VehicleSpec s, Color paint)
+    private static void Lorry(MeshBuilder b, VehicleDimensions s, Color paint)
     {
         float r = s.Wheel;
         float w = s.Width;
@@ -174,7 +174,7 @@ public static class VehicleMeshes
         b.Box(new Vector3(0f, sill + 0.45f, trailerZ), new Vector3(w + 0.02f, 0.1f, trailerLen), Amber);
     }
 
-    private static Mesh BuildAxle(VehicleSpec s)
+    private static Mesh BuildAxle(VehicleDimensions s)
     {
         float r = s.Wheel;
         float track = s.Width * 0.5f - 0.14f;
@@ -195,7 +195,7 @@ public static class VehicleMeshes
         return b.Build("axle");
     }
 
-    private static Mesh BuildLamps(VehicleKind kind, VehicleSpec s)
+    private static Mesh BuildLamps(VehicleKind kind, VehicleDimensions s)
     {
         float r = s.Wheel;
         float w = s.Width;

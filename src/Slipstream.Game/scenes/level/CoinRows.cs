@@ -1,4 +1,7 @@
 using Slipstream.Game.Art;
+using Slipstream.Game.Effects;
+using Slipstream.Game.Pickups;
+using Slipstream.Game.Riding;
 
 namespace Slipstream.Game.Scenes;
 

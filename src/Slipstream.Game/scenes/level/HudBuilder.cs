@@ -1,3 +1,5 @@
+using Slipstream.Game.Hud;
+
 namespace Slipstream.Game.Scenes;
 
 /// <summary>

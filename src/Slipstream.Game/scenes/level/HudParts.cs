@@ -1,3 +1,5 @@
+using Slipstream.Game.Hud;
+
 namespace Slipstream.Game.Scenes;
 
 /// <summary>What the rest of the level needs from the HUD: its controller, the run's labels and the menus.</summary>

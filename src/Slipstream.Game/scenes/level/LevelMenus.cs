@@ -1,4 +1,8 @@
 using Slipstream.Game.Art;
+using Slipstream.Game.Effects;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Menus;
+using Slipstream.Game.Results;
 
 namespace Slipstream.Game.Scenes;
 

@@ -1,4 +1,6 @@
 using Slipstream.Game.Art;
+using Slipstream.Game.Effects;
+using Slipstream.Game.Hud;
 
 namespace Slipstream.Game.Scenes;
 

@@ -1,4 +1,5 @@
 using Slipstream.Game.Art;
+using Slipstream.Game.Riding;
 
 namespace Slipstream.Game.Scenes;
 

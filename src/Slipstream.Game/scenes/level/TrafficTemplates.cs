@@ -1,4 +1,6 @@
 using Slipstream.Game.Art;
+using Slipstream.Game.Effects;
+using Slipstream.Game.Riding;
 
 namespace Slipstream.Game.Scenes;
 
@@ -53,7 +55,7 @@ internal static class TrafficTemplates
 
     private static SceneObject Vehicle(LevelContext level, Entry e, int index, Looks looks)
     {
-        var dims = VehicleSpec.Of(e.Kind);
+        var dims = VehicleDimensions.Of(e.Kind);
         var paint = e.Kind == VehicleKind.Taxi ? new Color(0.98f, 0.78f, 0.08f) : level.Look.CarPaints[e.Paint % level.Look.CarPaints.Length];
         var t = level.World.CreateTemplate($"{e.Kind}{(e.Oncoming ? "Oncoming" : "")}{index}");
         t.Tag = "trafficCar";

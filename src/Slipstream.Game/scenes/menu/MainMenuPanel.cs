@@ -1,4 +1,7 @@
 using Slipstream.Game.Art;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Menus;
+using Slipstream.Game.Results;
 
 namespace Slipstream.Game.Scenes;
 

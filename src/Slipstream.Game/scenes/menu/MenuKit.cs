@@ -1,4 +1,6 @@
 using Slipstream.Game.Art;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Results;
 
 namespace Slipstream.Game.Scenes;
 

@@ -1,3 +1,5 @@
+using Slipstream.Game.Effects;
+
 namespace Slipstream.Game.Scenes;
 
 /// <summary>

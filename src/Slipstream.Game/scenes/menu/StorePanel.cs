@@ -1,5 +1,8 @@
 using System.Globalization;
 using Slipstream.Game.Art;
+using Slipstream.Game.Economy;
+using Slipstream.Game.Hud;
+using Slipstream.Game.Results;
 
 namespace Slipstream.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Slipstream.Engine;
+using Slipstream.Platform;
 
 namespace Slipstream.Desktop.Overlay;
 
@@ -16,7 +17,7 @@ internal static class FocusPainter
     public static void Paint(World world, int height)
     {
         var focus = world.Focus;
-        if (!focus.Visible || (world.Ads.IsShowing && focus.Focused != ScreenButtons.AdCloseName))
+        if (!focus.Visible || (world.Ads.IsShowing && focus.Focused != AdsService.CloseButtonName))
         {
             return;
         }

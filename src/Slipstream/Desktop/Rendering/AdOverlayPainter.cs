@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Slipstream.Engine;
+using Slipstream.Platform;
 
 namespace Slipstream.Desktop.Rendering;
 

@@ -1,7 +1,0 @@
-namespace Slipstream.Engine;
-
-public enum AdKind
-{
-    Interstitial,
-    Rewarded,
-}

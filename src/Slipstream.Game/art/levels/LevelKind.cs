@@ -1,0 +1,9 @@
+namespace Slipstream.Game.Art;
+
+public enum LevelKind
+{
+    Highway,
+    City,
+    Night,
+    Urban,
+}

@@ -1,6 +1,0 @@
-namespace Slipstream.Game;
-
-/// <summary>Marks a prop whose rigid body travels on its own; scenes carry it, nothing reads it.</summary>
-public sealed class rigidbodyTravel : Component
-{
-}

@@ -1,6 +1,0 @@
-namespace Slipstream.Game;
-
-/// <summary>Marks a roadside prop that never moves; scenes carry it, nothing reads it.</summary>
-public sealed class sideStaticObjects : Component
-{
-}

@@ -1,9 +1,0 @@
-namespace Slipstream.Game.Scenes;
-
-public enum LevelKind
-{
-    Highway,
-    City,
-    Night,
-    Urban,
-}

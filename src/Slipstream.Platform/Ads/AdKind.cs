@@ -1,0 +1,7 @@
+namespace Slipstream.Platform;
+
+public enum AdKind
+{
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,96 @@
+using System.Text.Json;
+using Slipstream.Engine.Tests;
+using Slipstream.Platform;
+
+namespace Slipstream.Platform.Tests.Analytics;
+
+public sealed class LocalRecordsTests : IDisposable
+{
+    private const string Key = "00112233445566778899aabbccddeeff00112233";
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    private World CreateWorld(string? folder) =>
+        GameWorld.Create(new GameWorldOptions { Seed = 1, RethrowFaults = true, DataFolder = folder });
+
+    [Fact]
+    public void AnalyticsWritesOneJsonLinePerEventOnlyWhileSwitchedOn()
+    {
+        var world = CreateWorld(_data.Path);
+        world.Analytics.LogEvent("BEFORE_ON");
+        world.Analytics.SetEnabled(true);
+        world.Analytics.LogEvent("BUY_NITROUS");
+        world.Analytics.LogEvent("odd \"name\"\n\\");
+
+        var lines = File.ReadAllLines(_data.File("analytics.jsonl"));
+        Assert.Equal(2, lines.Length);
+        Assert.Matches("""^\{"t":"\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z","event":"BUY_NITROUS"\}$""", lines[0]);
+        using var odd = JsonDocument.Parse(lines[1]);
+        Assert.Equal("odd \"name\"\n\\", odd.RootElement.GetProperty("event").GetString());
+        var t = odd.RootElement.GetProperty("t").GetDateTime();
+        Assert.Equal(DateTimeKind.Utc, t.Kind);
+        Assert.Equal(["BUY_NITROUS", "odd \"name\"\n\\"], world.Analytics.Events);
+    }
+
+    [Fact]
+    public void WithoutAFolderRecordsStayInMemory()
+    {
+        var world = CreateWorld(null);
+        world.Analytics.SetEnabled(true);
+        world.Analytics.LogEvent("BUY_NITROUS");
+        world.Recorder.Start(Key);
+
+        Assert.Single(world.Analytics.Records);
+        Assert.Single(world.Recorder.Records);
+        Assert.Null(world.Analytics.FilePath);
+        Assert.Empty(Directory.GetFileSystemEntries(_data.Path));
+    }
+
+    [Fact]
+    public void TheRecorderWritesAHashOfItsKeyNeverTheKeyAndRecordsSceneLoadsWhileRecording()
+    {
+        var world = CreateWorld(_data.Path);
+        world.Scenes.Register(new SceneDefinition("MainMenu", _ => { }, "mainMenu"));
+        world.Scenes.Register(new SceneDefinition("highWayGameplay", _ => { }));
+        world.Scenes.LoadNow("MainMenu");
+        Assert.False(File.Exists(_data.File("usage.jsonl")));
+
+        world.Recorder.Start(Key);
+        world.Recorder.Start(Key);
+        world.Scenes.Load("highWayGameplay");
+        world.Step(1f / 60f);
+        world.Scenes.Load("mainMenu");
+        world.Step(1f / 60f);
+
+        string text = File.ReadAllText(_data.File("usage.jsonl"));
+        Assert.DoesNotContain(Key, text, StringComparison.OrdinalIgnoreCase);
+        var lines = text.TrimEnd('\n').Split('\n');
+        Assert.Equal(3, lines.Length);
+        using var started = JsonDocument.Parse(lines[0]);
+        Assert.Equal("recording started", started.RootElement.GetProperty("event").GetString());
+        Assert.Matches("^[0-9a-f]{16}$", started.RootElement.GetProperty("key_hash").GetString());
+        using var load = JsonDocument.Parse(lines[1]);
+        Assert.Equal("scene loaded", load.RootElement.GetProperty("event").GetString());
+        Assert.Equal("highWayGameplay", load.RootElement.GetProperty("scene").GetString());
+        Assert.Contains("\"scene\":\"MainMenu\"", lines[2]);
+        Assert.Equal(2, world.Recorder.StartCount);
+        Assert.True(world.Recorder.IsRecording);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenCostsOneWarningAndNoCrash()
+    {
+        string blocker = _data.File("blocked");
+        File.WriteAllText(blocker, "");
+        var world = GameWorld.Create(new GameWorldOptions { Seed = 1, DataFolder = Path.Combine(blocker, "slipstream") });
+        world.Analytics.SetEnabled(true);
+
+        world.Analytics.LogEvent("BUY_NITROUS");
+        world.Analytics.LogEvent("BUY_NITROUS");
+
+        Assert.Equal(2, world.Analytics.Events.Count);
+        Assert.Equal(1, world.Log.WarningCount);
+        Assert.Contains("analytics.jsonl", world.Log.Recent[^1]);
+    }
+}
