@@ -141,7 +141,7 @@ public sealed class HudTests : RideTestBase
         Assert.True(run.World.Ads.IsInitialized);
 
         run.StepSeconds(2.5f);
-        Assert.True(AdsManager.Instance.InterstitialLoaded);
+        Assert.True(AdsManager.Instance!.InterstitialLoaded);
         Assert.True(adButton.ActiveSelf);
         Assert.Equal(2, run.World.Log.CountOf("interstitial is working"));
     }

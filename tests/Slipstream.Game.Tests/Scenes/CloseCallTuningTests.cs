@@ -20,7 +20,7 @@ public sealed class CloseCallTuningTests
         // Only the vehicles placed here ride the road.
         ride.Controller.CancelInvoke();
         var world = ride.World;
-        var message = UIControl.Static.messageParent!;
+        var message = UIControl.Static!.messageParent!;
         int awards = 0;
         foreach (var template in ride.Controller.trafficCars)
         {
