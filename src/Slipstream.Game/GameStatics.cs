@@ -13,6 +13,5 @@ public static class GameStatics
     {
         RideStaticsReset.Reset();
         MenuStaticsReset.Reset();
-        RideStats.Reset();
     }
 }

@@ -296,7 +296,7 @@ public sealed class UIControl : Component
 
         coinMessageText?.Text = "+ 10";
         GamePlayController.collectedCoinsCounts += 10;
-        RideStats.CloseCalls++;
+        RunFigures.Of(World).CloseCalls++;
         messageParent?.SetActive(true);
         SoundController.Static?.PlayCloseCall();
     }

@@ -36,7 +36,7 @@ public sealed class CloseCallTuningTests
             ride.Host.StepSeconds(1.6f);
 
             Assert.False(GamePlayController.isGameEnded, template.Name + " was hit");
-            Assert.Equal(++awards, RideStats.CloseCalls);
+            Assert.Equal(++awards, ride.Figures.CloseCalls);
             Assert.True(ride.Host.RunUntil(() => !message.ActiveSelf, 120), "the award message stayed up");
         }
     }
