@@ -131,7 +131,7 @@ internal sealed class RideBenchmark : Benchmark
     }
 
     public override bool Within(FrameStats stats) =>
-        base.Within(stats) && stats.Gen2 == 0 && _garbageFrames == 0 && LiveObjectsFlat();
+        base.Within(stats) && stats.Gen2Collections == 0 && _garbageFrames == 0 && LiveObjectsFlat();
 
     public override string Notes()
     {
