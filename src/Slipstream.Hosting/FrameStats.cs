@@ -5,14 +5,18 @@ namespace Slipstream.Hosting;
 /// <summary>
 /// Figures for a run of frames, the one kind the run summary, the window's summary and the benchmarks
 /// report: how long each frame's update took (percentiles, the slowest, the mean), how much managed
-/// memory it allocated, and the collections since the figures began. Allocation counts only after a
-/// warm-up, once the scene has built and the caches are full; the times count every frame.
+/// memory it allocated, and the collections from the start of the figures to the last frame recorded
+/// (not those that reading the figures may cause). Allocation counts only after a warm-up, once the scene
+/// has built and the caches are full; the times count every frame.
 /// </summary>
 public sealed class FrameStats
 {
     private readonly int _gen0AtStart = GC.CollectionCount(0);
     private readonly int _gen1AtStart = GC.CollectionCount(1);
     private readonly int _gen2AtStart = GC.CollectionCount(2);
+    private int _gen0AtLastFrame;
+    private int _gen1AtLastFrame;
+    private int _gen2AtLastFrame;
     private double[] _updateMs;
     private double[] _sorted = [];
     private int _sortedFrames = -1;
@@ -40,11 +44,11 @@ public sealed class FrameStats
     /// <summary>Frames after the warm-up that allocated anything at all.</summary>
     public int AllocatingFramesAfterWarmup { get; private set; }
 
-    public int Gen0Collections => GC.CollectionCount(0) - _gen0AtStart;
+    public int Gen0Collections => Frames == 0 ? 0 : _gen0AtLastFrame - _gen0AtStart;
 
-    public int Gen1Collections => GC.CollectionCount(1) - _gen1AtStart;
+    public int Gen1Collections => Frames == 0 ? 0 : _gen1AtLastFrame - _gen1AtStart;
 
-    public int Gen2Collections => GC.CollectionCount(2) - _gen2AtStart;
+    public int Gen2Collections => Frames == 0 ? 0 : _gen2AtLastFrame - _gen2AtStart;
 
     public double UpdateMsMax => UpdateMsPercentile(100);
 
@@ -63,6 +67,9 @@ public sealed class FrameStats
         double ms = elapsedTicks * 1000.0 / Stopwatch.Frequency;
         _updateMs[Frames] = ms;
         _updateMsSum += ms;
+        _gen0AtLastFrame = GC.CollectionCount(0);
+        _gen1AtLastFrame = GC.CollectionCount(1);
+        _gen2AtLastFrame = GC.CollectionCount(2);
         Frames++;
         if (Frames > WarmupFrames)
         {

@@ -63,6 +63,13 @@ public class RunSummaryTests
         Assert.Equal(8, stats.UpdateMsMean, 3);
         Assert.Equal(64, stats.MaxAllocatedBytes);
         Assert.Equal(2, stats.AllocatingFramesAfterWarmup);
+
+        // Collections count up to the last frame recorded, not those after it (such as reading the figures).
+        int gen2 = stats.Gen2Collections;
+        GC.Collect();
+        Assert.Equal(gen2, stats.Gen2Collections);
+        stats.Record(tick, 0);
+        Assert.True(stats.Gen2Collections > gen2);
     }
 
     [Fact]
