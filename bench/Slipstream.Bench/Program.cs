@@ -61,7 +61,7 @@ public static class Program
             }
 
             b.Setup();
-            var stats = FrameStats.Measure(b, options.Warmup ?? b.DefaultWarmup, options.Frames ?? b.DefaultFrames);
+            var stats = FrameMeter.Measure(b, options.Warmup ?? b.DefaultWarmup, options.Frames ?? b.DefaultFrames);
             bool within = b.Within(stats);
             allWithin &= within;
             Console.WriteLine(ResultTable.Row(b, stats, within));

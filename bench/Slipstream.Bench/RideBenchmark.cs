@@ -142,7 +142,7 @@ internal sealed class RideBenchmark : Benchmark
     }
 
     public override bool Within(FrameStats stats) =>
-        base.Within(stats) && stats.Gen2 == 0 && _garbageFrames <= OneOffFrames && LiveObjectsFlat();
+        base.Within(stats) && stats.Gen2Collections == 0 && _garbageFrames <= OneOffFrames && LiveObjectsFlat();
 
     public override string Notes()
     {
