@@ -1,5 +1,4 @@
 using Slipstream.Desktop;
-using Slipstream.Hosting;
 using Slipstream.Hosting.Cli;
 using Slipstream.Hosting.Launch;
 using Slipstream.Hosting.Scripting;
@@ -33,6 +32,11 @@ public static class Program
         {
             Console.Out.WriteLine(Usage.Text);
             return 0;
+        }
+
+        if (options.WriteIconPath is { } iconPath)
+        {
+            return IconFile.Write(iconPath);
         }
 
         if (options.SettingsPath is { } settings && !File.Exists(settings))

@@ -1,5 +1,4 @@
 using Slipstream.Engine;
-using Slipstream.Game;
 using Slipstream.Game.Riding;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting;
@@ -124,21 +123,12 @@ internal sealed class PurchaseAndRideLoop
 
     private bool Tap(string button)
     {
-        if (_world.Find(button) is null)
+        if (!_host.IsOnScreen(button))
         {
             return false;
         }
 
-        try
-        {
-            _host.Click(button);
-        }
-        catch (InvalidOperationException)
-        {
-            // Present but not pressable just now (no camera sees it, no collider): skip it.
-            return false;
-        }
-
+        _host.Click(button);
         Settle();
         return true;
     }

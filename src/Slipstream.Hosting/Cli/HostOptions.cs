@@ -54,4 +54,7 @@ public sealed class HostOptions
     public bool NoMsaa { get; set; }
 
     public bool Help { get; set; }
+
+    /// <summary>Where to write the window's icon as a PNG, instead of running the game (for a desktop entry).</summary>
+    public string? WriteIconPath { get; set; }
 }

@@ -131,6 +131,9 @@ public static class HostOptionsParser
             case "--ui-dump":
                 o.UiDumpPath = value;
                 return NotEmpty(name, value, out error);
+            case "--write-icon":
+                o.WriteIconPath = value;
+                return NotEmpty(name, value, out error);
             default:
                 o.ScreenshotPath = value;
                 return NotEmpty(name, value, out error);
@@ -138,7 +141,7 @@ public static class HostOptionsParser
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--scene" or "--fps" or "--seconds" or "--seed" or "--prefs" or "--settings" or "--screenshot" or "--script" or "--ui-dump";
+        name is "--scene" or "--fps" or "--seconds" or "--seed" or "--prefs" or "--settings" or "--screenshot" or "--script" or "--ui-dump" or "--write-icon";
 
     /// <summary>--autopilot alone is the planning autopilot; "--autopilot human" (or =human) the human rider.</summary>
     private static bool Autopilot(HostOptions o, string? inline, IReadOnlyList<string> args, ref int i, out string error)

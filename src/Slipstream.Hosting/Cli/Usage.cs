@@ -26,6 +26,8 @@ public static class Usage
           --msaa              4x multisample anti-aliasing (default: the settings' msaa,
                               off: it halves the frame rate of a software renderer)
           --no-msaa           no multisample anti-aliasing
+          --write-icon PATH   write the window's icon as a PNG to PATH, then exit
+                              without starting the game
           --help              show this text
 
         Keys in the window: F11 full screen, M mute, F12 screenshot, Escape back;

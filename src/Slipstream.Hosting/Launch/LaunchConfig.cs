@@ -1,4 +1,3 @@
-using Slipstream.Engine;
 using Slipstream.Platform;
 
 namespace Slipstream.Hosting.Launch;

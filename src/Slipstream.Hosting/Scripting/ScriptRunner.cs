@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slipstream.Engine;
-using Slipstream.Game.Pickups;
-using Slipstream.Hosting;
+using Slipstream.Game;
 
 namespace Slipstream.Hosting.Scripting;
 
@@ -167,9 +166,14 @@ public sealed class ScriptRunner : IDriver
 
                 break;
             case ScriptAction.ExpectNitrousBelow:
-                if (!(Slipstream.Game.Pickups.NitrousIndicator.NitrousCount < line.Seconds))
+                if (world.Services.Find<IRunFigures>() is not { } run)
                 {
-                    return Stop(world, line, $"the nitrous count is {Slipstream.Game.Pickups.NitrousIndicator.NitrousCount:0.##}, not below {line.Seconds:0.##}", ExpectationFailedExitCode);
+                    return Stop(world, line, "this world has no ride figures to read the nitrous count from", ExpectationFailedExitCode);
+                }
+
+                if (!(run.Nitrous < line.Seconds))
+                {
+                    return Stop(world, line, $"the nitrous count is {run.Nitrous:0.##}, not below {line.Seconds:0.##}", ExpectationFailedExitCode);
                 }
 
                 break;
