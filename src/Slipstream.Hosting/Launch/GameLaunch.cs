@@ -23,7 +23,7 @@ public sealed class GameLaunch : IDisposable
         Options = options;
         Log = new GameLog();
         DataFolderPath = EnsureFolder(config.Paths.DataFolder, out var folderFault);
-        _sinks.Attach(Log, DataFolderPath);
+        _sinks.Attach(Log, DataFolderPath, options.Verbose);
         if (folderFault is not null)
         {
             Log.FolderFaults.Report(config.Paths.DataFolder, folderFault, $"The data folder '{config.Paths.DataFolder}' cannot be made: the log, analytics and usage records stay in memory.");
@@ -40,7 +40,12 @@ public sealed class GameLaunch : IDisposable
             settings.DeveloperKeys = true;
         }
 
-        _prefs = new FilePreferenceStore(options.PrefsPath ?? config.Paths.PreferencesFile, Log, PrefKeys.FloatKeys);
+        if (config.ScratchFolder is { } scratch)
+        {
+            Log.Info($"A run that is not a player's (--headless, --script or --autopilot): the preferences and settings are a scratch copy in '{scratch}', removed at exit (--prefs and --settings name real ones).");
+        }
+
+        _prefs = new FilePreferenceStore(config.PreferencesPath, Log, PrefKeys.FloatKeys);
         World = GameWorld.Create(new GameWorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
