@@ -5,38 +5,6 @@ using Slipstream.Hosting.Demo;
 
 namespace Slipstream.Hosting.Cli;
 
-/// <summary>Whether an option takes a value: none, always, or only when the next word is not an option.</summary>
-public enum OptionValue
-{
-    None,
-    Required,
-    Optional,
-}
-
-/// <summary>
-/// One command-line option: its name (and a short alias), what its value is called, what it means, and what
-/// it does to <see cref="HostOptions"/>. <paramref name="Apply"/> gets the value (null for an option without
-/// one, and for an optional value left out) and returns the one-line error, or null when it took it.
-/// <paramref name="ReadmeNote"/> is Markdown the README's row adds after <paramref name="Help"/>.
-/// </summary>
-public sealed record HostOption(
-    string Name,
-    string? ValueName,
-    OptionValue Value,
-    string Help,
-    Func<HostOptions, string?, string?> Apply,
-    string? Alias = null,
-    string? ReadmeNote = null)
-{
-    /// <summary>The option as the usage shows it: "--seed N", "--autopilot [human]".</summary>
-    public string Synopsis => Value switch
-    {
-        OptionValue.Required => $"{Name} {ValueName}",
-        OptionValue.Optional => $"{Name} [{ValueName}]",
-        _ => Name,
-    };
-}
-
 /// <summary>
 /// Every command-line option, defined once. The parser (<see cref="HostOptionsParser"/>), the usage text
 /// (<see cref="Usage"/>) and the README's Options table (<see cref="MarkdownTable"/>, checked by a test
@@ -58,7 +26,7 @@ public static class HostOptionTable
     [
         new("--scene", "NAME", OptionValue.Required,
             $"start in this scene (default: {GameScenes.BuildList[0].Name}): {string.Join(", ", Scenes())}",
-            (o, v) => Text("--scene", v!, s => o.Scene = s)),
+            (o, v) => Text("--scene", v, s => o.Scene = s)),
         new("--headless", null, OptionValue.None,
             "run without a window or sound, on fixed 1/60 s frames",
             (o, _) => Set(() => o.Headless = true)),
@@ -82,21 +50,21 @@ public static class HostOptionTable
         new("--prefs", "PATH", OptionValue.Required,
             "the preference file (default: prefs.txt in the game's data folder; a run with --headless, --script or --autopilot "
             + "uses a scratch copy, removed at exit, unless this names a file)",
-            (o, v) => Text("--prefs", v!, s => o.PrefsPath = s)),
+            (o, v) => Text("--prefs", v, s => o.PrefsPath = s)),
         new("--settings", "PATH", OptionValue.Required,
             "the settings file, which must exist (default: settings.ini in the game's config folder; a run with --headless, "
             + "--script or --autopilot leaves that alone, starting from the defaults and keeping changes in a scratch copy)",
-            (o, v) => Text("--settings", v!, s => o.SettingsPath = s)),
+            (o, v) => Text("--settings", v, s => o.SettingsPath = s)),
         new("--screenshot", "PATH", OptionValue.Required,
             "save the last drawn frame as a PNG at exit (window only)",
-            (o, v) => Text("--screenshot", v!, s => o.ScreenshotPath = s)),
+            (o, v) => Text("--screenshot", v, s => o.ScreenshotPath = s)),
         new("--script", "FILE", OptionValue.Required,
             "play the inputs of a script (lines like 'at 2.5 click play'), then exit",
-            (o, v) => Text("--script", v!, s => o.ScriptPath = s),
+            (o, v) => Text("--script", v, s => o.ScriptPath = s),
             ReadmeNote: "(see [Run and test](#run-and-test))"),
         new("--ui-dump", "PATH", OptionValue.Required,
             "keep a JSON list of the buttons on screen (names and pixel rectangles), rewritten whenever it changes",
-            (o, v) => Text("--ui-dump", v!, s => o.UiDumpPath = s)),
+            (o, v) => Text("--ui-dump", v, s => o.UiDumpPath = s)),
         new("--fps", "N", OptionValue.Required,
             $"the window's frame-rate cap, 1 to {MaxFps} (default: the settings' frame_cap, 60; the game always steps at 60 Hz)",
             Fps),
@@ -192,10 +160,16 @@ public static class HostOptionTable
         return null;
     }
 
-    private static string? Text(string name, string value, Action<string> set)
+    /// <summary>A value that is text (a path, a name): anything but empty.</summary>
+    private static string? Text(string name, string? value, Action<string> set)
     {
+        if (string.IsNullOrEmpty(value))
+        {
+            return $"{name} needs a value.";
+        }
+
         set(value);
-        return value.Length == 0 ? $"{name} needs a value." : null;
+        return null;
     }
 
     /// <summary>--autopilot alone is the planning autopilot; "--autopilot human" (or =human) the human rider.</summary>

@@ -52,9 +52,9 @@ public sealed class LaunchConfig : IDisposable
         bool scratchSettings = options.IsScratchRun && options.SettingsPath is null;
         string? scratch = scratchPrefs || scratchSettings ? Directory.CreateTempSubdirectory("slipstream-scratch-").FullName : null;
         string? settingsFile = options.SettingsPath;
-        if (scratchSettings)
+        if (scratchSettings && scratch is not null)
         {
-            settingsFile = Path.Combine(scratch!, SettingsLoader.FileName);
+            settingsFile = Path.Combine(scratch, SettingsLoader.FileName);
             File.WriteAllBytes(settingsFile, []);
         }
 
@@ -66,7 +66,7 @@ public sealed class LaunchConfig : IDisposable
             return null;
         }
 
-        string prefs = scratchPrefs ? Path.Combine(scratch!, FilePreferenceStore.FileName) : options.PrefsPath ?? paths.PreferencesFile;
+        string prefs = scratchPrefs && scratch is not null ? Path.Combine(scratch, FilePreferenceStore.FileName) : options.PrefsPath ?? paths.PreferencesFile;
         return new LaunchConfig(paths, result.Settings, settingsFile ?? paths.SettingsFile, prefs, result.Warnings, scratch);
     }
 

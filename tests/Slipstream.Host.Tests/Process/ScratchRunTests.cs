@@ -34,7 +34,8 @@ public sealed partial class ScratchRunTests
         Assert.Empty(r.StderrLines);
         Assert.Equal(OneLaunch, File.ReadAllText(prefs));
         Assert.Equal(Settings, File.ReadAllText(settings));
-        Assert.Equal(["prefs.txt", "slipstream.log"], Directory.GetFiles(child.DataFolder, "*").Select(Path.GetFileName).Where(n => n!.StartsWith("prefs", StringComparison.Ordinal) || n.EndsWith(".log", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
+        var kept = Directory.GetFiles(child.DataFolder).Select(f => Path.GetFileName(f)).Where(n => n.StartsWith("prefs", StringComparison.Ordinal) || n.EndsWith(".log", StringComparison.Ordinal));
+        Assert.Equal(["prefs.txt", "slipstream.log"], kept.Order(StringComparer.Ordinal));
         Assert.Equal([SettingsName], Directory.GetFileSystemEntries(Path.GetDirectoryName(settings)!).Select(Path.GetFileName));
         string scratch = ScratchFolderOf(r);
         Assert.False(Directory.Exists(scratch), $"the scratch folder '{scratch}' outlived the run");
