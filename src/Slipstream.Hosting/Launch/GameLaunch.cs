@@ -85,15 +85,12 @@ public sealed class GameLaunch : IDisposable
             return true;
         }
 
-        var names = new List<string>();
         foreach (var scene in GameScenes.BuildList)
         {
             if (scene.Answers(options.Scene))
             {
                 return true;
             }
-
-            names.Add(scene.Name);
         }
 
         if (DemoScene.Definition.Answers(options.Scene))
@@ -101,8 +98,7 @@ public sealed class GameLaunch : IDisposable
             return true;
         }
 
-        names.Add(DemoScene.Definition.Name);
-        error = $"--scene: there is no scene called '{options.Scene}' (the scenes are: {string.Join(", ", names)}).";
+        error = $"--scene: there is no scene called '{options.Scene}' (the scenes are: {string.Join(", ", HostOptionTable.Scenes())}).";
         return false;
     }
 
