@@ -1,8 +1,5 @@
 using Slipstream.Engine;
 using Slipstream.Game;
-using Slipstream.Game.Menus;
-using Slipstream.Game.Pickups;
-using Slipstream.Game.Riding;
 using Slipstream.Platform;
 
 namespace Slipstream.Hosting;
@@ -26,27 +23,28 @@ public static class SummaryFields
             .Add("updateMsMax", stats.UpdateMsMax)
             .Add("peakRssMb", MemoryFigures.PeakResidentMb())
             .Add("heapMb", MemoryFigures.HeapMb());
-        AddRide(s);
+        AddRide(s, world.Services.Get<IRunFigures>());
         return s;
     }
 
     /// <summary>
-    /// The ride's counters, read from the game's shared statics: the distance in metres, the coins, the
-    /// nitrous units in the tank, the garage's chosen bike, close calls, pickups and heavy vehicles.
+    /// The ride's figures as the game publishes them: the distance in metres, the coins, the nitrous units
+    /// in the tank, the garage's chosen bike, close calls, pickups, heavy vehicles and what the human
+    /// rider saw.
     /// </summary>
-    public static void AddRide(RunSummary s) => s
-        .Add("distance", GamePlayController.distanceTravelled)
-        .Add("coins", GamePlayController.collectedCoinsCounts)
-        .Add("nitrous", NitrousIndicator.NitrousCount)
-        .Add("bike", BIKESelection.BIKEIndex)
-        .Add("closeCalls", RideStats.CloseCalls)
-        .Add("pickups", RideStats.Pickups)
-        .Add("heavyVehicles", RideStats.HeavyVehicles)
-        .Add("crashed", RideStats.Crashed)
-        .Add("rideSeconds", RideStats.RideSeconds)
-        .Add("vehiclesMet", RideStats.VehiclesMet)
-        .Add("shortestWarning", RideStats.ShortestWarning)
-        .Add("medianWarning", RideStats.MedianWarning)
-        .Add("lateWarnings", RideStats.LateWarnings)
-        .Add("hiddenWarnings", RideStats.HiddenWarnings);
+    public static void AddRide(RunSummary s, IRunFigures run) => s
+        .Add("distance", run.Distance)
+        .Add("coins", run.Coins)
+        .Add("nitrous", run.Nitrous)
+        .Add("bike", run.Bike)
+        .Add("closeCalls", run.CloseCalls)
+        .Add("pickups", run.Pickups)
+        .Add("heavyVehicles", run.HeavyVehicles)
+        .Add("crashed", run.Crashed)
+        .Add("rideSeconds", run.RideSeconds)
+        .Add("vehiclesMet", run.VehiclesMet)
+        .Add("shortestWarning", run.ShortestWarning)
+        .Add("medianWarning", run.MedianWarning)
+        .Add("lateWarnings", run.LateWarnings)
+        .Add("hiddenWarnings", run.HiddenWarnings);
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Slipstream.Engine;
@@ -28,9 +29,16 @@ namespace Slipstream.Engine;
 public abstract class Component
 {
     private bool _enabled = true;
+    private SceneObject? _sceneObject;
 
-    /// <summary>The scene object this component is attached to.</summary>
-    public SceneObject SceneObject { get; internal set; } = null!;
+    protected Component() => TypeInfo = ComponentTypeInfo.Of(GetType());
+
+    /// <summary>The scene object this component is attached to; one made by hand and never added has none.</summary>
+    public SceneObject SceneObject
+    {
+        get => _sceneObject ?? Unattached();
+        internal set => _sceneObject = value;
+    }
 
     public Placement Placement => SceneObject.Placement;
 
@@ -70,7 +78,7 @@ public abstract class Component
     internal int LateUpdateSlot = -1;
     internal int LeftViewSlot = -1;
     internal int GuiSlot = -1;
-    internal ComponentTypeInfo TypeInfo = null!;
+    internal readonly ComponentTypeInfo TypeInfo;
 
     // Delayed and repeating calls this component has asked for, by method name: resolved once, so asking
     // again (a road block re-arming itself after every move) makes no new delegate.
@@ -168,5 +176,9 @@ public abstract class Component
     protected SceneObject Instantiate(SceneObject template, Vector3 position, Quaternion rotation) =>
         World.Instantiate(template, position, rotation);
 
-    public override string ToString() => $"{GetType().Name} on '{SceneObject?.Name}'";
+    public override string ToString() => $"{GetType().Name} on '{_sceneObject?.Name}'";
+
+    [DoesNotReturn]
+    private SceneObject Unattached() =>
+        throw new InvalidOperationException($"This {GetType().Name} is on no scene object: add it with AddComponent.");
 }

@@ -130,7 +130,6 @@ public sealed class SceneObject
     internal void Attach(Component c)
     {
         c.SceneObject = this;
-        c.TypeInfo = ComponentTypeInfo.Of(c.GetType());
         _components.Add(c);
         World.Lifecycle.OnComponentAdded(c);
     }
@@ -138,7 +137,6 @@ public sealed class SceneObject
     internal void AttachWithoutLifecycle(Component c)
     {
         c.SceneObject = this;
-        c.TypeInfo = ComponentTypeInfo.Of(c.GetType());
         _components.Add(c);
     }
 

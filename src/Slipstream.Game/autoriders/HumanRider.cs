@@ -98,6 +98,7 @@ public sealed class HumanRider
     {
         int candidates = 0;
         float now = (float)world.Time.UnscaledTime;
+        var figures = RunFigures.Of(world);
         var objects = world.Objects;
         for (int i = 0; i < objects.Count && candidates < MaxInSight; i++)
         {
@@ -116,7 +117,7 @@ public sealed class HumanRider
             var b = collider.WorldBounds;
             if (b.Min.Z <= bike.Max.Z && b.Max.Z >= bike.Min.Z)
             {
-                _log.Reached(o, now);
+                _log.Reached(o, now, figures);
             }
 
             if (RiderEyes.TryFrame(camera, b, out var sight) && RiderEyes.Legible(sight, world.Render))
@@ -154,6 +155,9 @@ public sealed class HumanRider
 
         _log.Forget();
     }
+
+    /// <summary>The ride is over: its median warning joins the run's figures.</summary>
+    public void RunEnded(World world) => RunFigures.Of(world).MedianWarning = _log.MedianWarning();
 
     /// <summary>Scores lines across the road against what is in sight, keeping to the old line unless another is clearly safer.</summary>
     private void Choose(Vector3 bike, float from, float low, float high, float speed, float fullSpeed, float committed, float halfWidth, float halfLength)

@@ -3,7 +3,7 @@ namespace Slipstream.Game.AutoRiders;
 /// <summary>
 /// The human rider's record of each vehicle's warning: the time from its first sight to its reaching the
 /// bike. A vehicle that a nearer one hid for a while is counted apart, since its late sight is the road's
-/// doing and not the view's. The totals go to <see cref="RideStats"/> as they come.
+/// doing and not the view's. The totals go to the run's figures as they come.
 /// </summary>
 public sealed class SightLog
 {
@@ -25,7 +25,7 @@ public sealed class SightLog
     public void Hidden(SceneObject vehicle) => _hidden.Add(vehicle);
 
     /// <summary>The vehicle is level with the bike; only the first time counts.</summary>
-    public void Reached(SceneObject vehicle, float now)
+    internal void Reached(SceneObject vehicle, float now, RunFigures figures)
     {
         if (!_reached.Add(vehicle))
         {
@@ -34,21 +34,21 @@ public sealed class SightLog
 
         float warning = _firstSeen.TryGetValue(vehicle, out float seen) ? now - seen : 0f;
         _warnings.Add(warning);
-        RideStats.VehiclesMet++;
+        figures.VehiclesMet++;
         if (_hidden.Contains(vehicle))
         {
             if (warning < FairWarningSeconds)
             {
-                RideStats.HiddenWarnings++;
+                figures.HiddenWarnings++;
             }
 
             return;
         }
 
-        RideStats.ShortestWarning = _inPlainView++ == 0 ? warning : MathF.Min(RideStats.ShortestWarning, warning);
+        figures.ShortestWarning = _inPlainView++ == 0 ? warning : MathF.Min(figures.ShortestWarning, warning);
         if (warning < FairWarningSeconds)
         {
-            RideStats.LateWarnings++;
+            figures.LateWarnings++;
         }
     }
 

@@ -6,7 +6,7 @@ namespace Slipstream.Game.Economy;
 /// </summary>
 public sealed class AdsManager : Component
 {
-    public static AdsManager Instance = null!;
+    public static AdsManager? Instance;
 
     public InterstitialAd? interstitialAd;
     public RewardedAd? rewardedAd;
@@ -14,7 +14,7 @@ public sealed class AdsManager : Component
     public string adMobInterstitialID = "";
     public string adMobRewardedVideoId = "";
 
-    internal static void ResetStatics() => Instance = null!;
+    internal static void ResetStatics() => Instance = null;
 
     protected override void OnCreate()
     {
@@ -24,6 +24,9 @@ public sealed class AdsManager : Component
 
     /// <summary>Whether an interstitial is loaded and ready to show.</summary>
     public bool InterstitialLoaded => interstitialAd is not null && interstitialAd.IsLoaded();
+
+    /// <summary>The scene's manager while it has an interstitial ready to show; null without one, or without a manager.</summary>
+    public static AdsManager? WithInterstitialReady => Instance.IsAlive() && Instance.InterstitialLoaded ? Instance : null;
 
     public void RequestRewardedAd()
     {

@@ -45,6 +45,9 @@ public sealed class PurchaseItems : MenuPanel
     public Texture[] BuyInvisibleTexture = [];
     public Texture[] BackTexture = [];
 
+    [NotCopied]
+    private bool _toldNoWallet;
+
     protected override void OnFirstFrame()
     {
         var prefs = World.Prefs;
@@ -55,7 +58,7 @@ public sealed class PurchaseItems : MenuPanel
 
     protected override void OnUpdate()
     {
-        adButton?.SetActive(AdsManager.Instance.IsAlive() && AdsManager.Instance.InterstitialLoaded);
+        adButton?.SetActive(AdsManager.WithInterstitialReady is not null);
         if (ReappearedThisFrame)
         {
             return;
@@ -138,14 +141,13 @@ public sealed class PurchaseItems : MenuPanel
     /// <summary>The coins are granted as the advertisement is shown, not when it ends.</summary>
     private void ShowAdForCoins()
     {
-        var ads = AdsManager.Instance;
-        if (!ads.IsAlive() || !ads.InterstitialLoaded)
+        if (AdsManager.WithInterstitialReady is not { } ads || Wallet() is not { } wallet)
         {
             return;
         }
 
         ads.showAdmobInterstitial();
-        int balance = TotalCoins.staticInstance.AddToInMemoryBalance(100);
+        int balance = wallet.AddToInMemoryBalance(100);
         Log.Info(balance.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -155,7 +157,11 @@ public sealed class PurchaseItems : MenuPanel
     /// </summary>
     private bool BuyStock(int cost, string key, int defaultValue, TextLabel? label, string? analyticsEvent)
     {
-        var wallet = TotalCoins.staticInstance;
+        if (Wallet() is not { } wallet)
+        {
+            return true;
+        }
+
         if (wallet.getCoinCount() < cost)
         {
             OpenVideoOffer();
@@ -182,7 +188,11 @@ public sealed class PurchaseItems : MenuPanel
 
     private void BuyMagnet()
     {
-        var wallet = TotalCoins.staticInstance;
+        if (Wallet() is not { } wallet)
+        {
+            return;
+        }
+
         var prefs = World.Prefs;
         if (wallet.getCoinCount() < MagnetCost || prefs.GetInt(PrefKeys.MagnetCount, 0) > MagnetTopLevel - 1)
         {
@@ -194,6 +204,19 @@ public sealed class PurchaseItems : MenuPanel
         prefs.SetInt(PrefKeys.MagnetCount, prefs.GetInt(PrefKeys.MagnetCount, 0) + 1);
         wallet.deductCoins(MagnetCost);
         ShowMagnetLevel(prefs.GetInt(PrefKeys.MagnetCount, 0));
+    }
+
+    /// <summary>The scene's wallet; without one nothing is sold, and the store says so once.</summary>
+    private TotalCoins? Wallet()
+    {
+        var wallet = TotalCoins.staticInstance;
+        if (wallet.IsAlive())
+        {
+            return wallet;
+        }
+
+        Warnings.Once(Log, ref _toldNoWallet, "PurchaseItems: no wallet in this scene; nothing is sold.");
+        return null;
     }
 
     private void OpenVideoOffer()

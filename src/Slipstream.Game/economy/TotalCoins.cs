@@ -11,9 +11,9 @@ public sealed class TotalCoins : Component
     public int totalCoins;
     public TextLabel? coinsTxt;
 
-    public static TotalCoins staticInstance = null!;
+    public static TotalCoins? staticInstance;
 
-    internal static void ResetStatics() => staticInstance = null!;
+    internal static void ResetStatics() => staticInstance = null;
 
     protected override void OnFirstFrame()
     {

@@ -15,13 +15,14 @@ public sealed class freeCoinsADpromotion : MenuPanel
     public SceneObject? BIKESelectionMenu;
     public Camera? uiCamera;
 
-    internal static void ResetStatics() => alreadyGiveFreeCoins = false;
+    [NotCopied]
+    private bool _toldNoWallet;
 
-    private static bool InterstitialReady => AdsManager.Instance.IsAlive() && AdsManager.Instance.InterstitialLoaded;
+    internal static void ResetStatics() => alreadyGiveFreeCoins = false;
 
     protected override void OnUpdate()
     {
-        bool ready = InterstitialReady;
+        bool ready = AdsManager.WithInterstitialReady is not null;
         showCointainer?.SetActive(ready);
         notAvailContainer?.SetActive(!ready);
         PollPointer();
@@ -39,11 +40,21 @@ public sealed class freeCoinsADpromotion : MenuPanel
         switch (h.Name)
         {
             case "Download":
-                if (InterstitialReady)
+                if (AdsManager.WithInterstitialReady is not { } ads)
                 {
-                    AdsManager.Instance.showAdmobInterstitial();
-                    TotalCoins.staticInstance.AddCoins(100);
+                    break;
                 }
+
+                // No advertisement for coins that have nowhere to go.
+                var wallet = TotalCoins.staticInstance;
+                if (!wallet.IsAlive())
+                {
+                    Warnings.Once(Log, ref _toldNoWallet, "freeCoinsADpromotion: no wallet in this scene; the free coins are not offered.");
+                    break;
+                }
+
+                ads.showAdmobInterstitial();
+                wallet.AddCoins(100);
 
                 break;
             case "BACK":

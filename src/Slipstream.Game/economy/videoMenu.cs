@@ -14,7 +14,7 @@ public sealed class videoMenu : MenuPanel
 
     private const int RewardCoins = 100;
 
-    public static videoMenu Instance = null!;
+    public static videoMenu? Instance;
 
     /// <summary>The "no video is ready yet" notice: shown by a "Yes" with no video loaded, hidden once one is.</summary>
     public SceneObject? notvideo;
@@ -31,7 +31,13 @@ public sealed class videoMenu : MenuPanel
     public AdsManager? adsManager;
     public bool isDrag;
 
-    internal static void ResetStatics() => Instance = null!;
+    [NotCopied]
+    private bool _toldNoWallet;
+
+    [NotCopied]
+    private bool _toldNoMenus;
+
+    internal static void ResetStatics() => Instance = null;
 
     protected override void OnCreate()
     {
@@ -98,11 +104,11 @@ public sealed class videoMenu : MenuPanel
                 break;
             case "cancelrate":
                 Log.Info("Clicked cancel rate");
-                newmenucontrol.instance.CloseRate();
+                Menus()?.CloseRate();
                 break;
             case "rateapp":
                 Log.Info("Clicked rate");
-                newmenucontrol.instance.RateApp();
+                Menus()?.RateApp();
                 break;
         }
     }
@@ -114,7 +120,7 @@ public sealed class videoMenu : MenuPanel
     /// </summary>
     private void PlayRewardedVideo()
     {
-        if (adsManager is null || adsManager.IsDestroyed)
+        if (adsManager is null || adsManager.IsDestroyed || Wallet() is null)
         {
             return;
         }
@@ -144,7 +150,7 @@ public sealed class videoMenu : MenuPanel
     {
         yield return Wait.Seconds(1f);
         BackToStore();
-        TotalCoins.staticInstance.AddToInMemoryBalance(RewardCoins);
+        Wallet()?.AddToInMemoryBalance(RewardCoins);
     }
 
     public IEnumerator DelayGettingNewAds()
@@ -152,6 +158,32 @@ public sealed class videoMenu : MenuPanel
         yield return Wait.Seconds(1f);
         notvideo?.SetActive(false);
         BackToStore();
+    }
+
+    /// <summary>The scene's wallet; without one no video is offered and no reward paid, and the offer says so once.</summary>
+    private TotalCoins? Wallet()
+    {
+        var wallet = TotalCoins.staticInstance;
+        if (wallet.IsAlive())
+        {
+            return wallet;
+        }
+
+        Warnings.Once(Log, ref _toldNoWallet, "videoMenu: no wallet in this scene; no rewarded video is offered.");
+        return null;
+    }
+
+    /// <summary>The rating prompt belongs to the menu controller; without one it stays up, and says so once.</summary>
+    private newmenucontrol? Menus()
+    {
+        var menus = newmenucontrol.instance;
+        if (menus.IsAlive())
+        {
+            return menus;
+        }
+
+        Warnings.Once(Log, ref _toldNoMenus, "videoMenu: no menu controller; the rating prompt stays as it is.");
+        return null;
     }
 
     /// <summary>

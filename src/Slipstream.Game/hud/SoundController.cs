@@ -20,7 +20,7 @@ public sealed class SoundController : Component
     public AudioClip? closeCallSound;
     public AudioClip? countTickSound;
 
-    public static SoundController Static = null!;
+    public static SoundController? Static;
 
     public AudioSource[] audioSources = [];
     public AudioSource? boostAudioControl;
@@ -38,7 +38,7 @@ public sealed class SoundController : Component
     [NotCopied]
     private long _lastBrakeFrame = -2;
 
-    internal static void ResetStatics() => Static = null!;
+    internal static void ResetStatics() => Static = null;
 
     protected override void OnFirstFrame()
     {

@@ -52,7 +52,7 @@ public sealed class UIControl : Component
     public SceneObject? Loading;
     public SceneObject? GameEndMenu;
 
-    public static UIControl Static = null!;
+    public static UIControl? Static;
 
     public SceneObject? NitrousParticle;
     public SceneObject? TutorialParent;
@@ -75,7 +75,7 @@ public sealed class UIControl : Component
 
     internal static void ResetStatics()
     {
-        Static = null!;
+        Static = null;
         isBrakesOn = false;
         ShieldTime = 10f;
         MagnetTime = 15f;
@@ -113,7 +113,7 @@ public sealed class UIControl : Component
 
     protected override void OnUpdate()
     {
-        adButton?.SetActive(InterstitialReady());
+        adButton?.SetActive(AdsManager.WithInterstitialReady is not null);
 
         if (Input.PointerWentDown)
         {
@@ -184,9 +184,9 @@ public sealed class UIControl : Component
 
                 break;
             case "ShowAd":
-                if (InterstitialReady())
+                if (AdsManager.WithInterstitialReady is { } ads)
                 {
-                    AdsManager.Instance.showAdmobInterstitial();
+                    ads.showAdmobInterstitial();
                     Replay(100);
                 }
 
@@ -296,7 +296,7 @@ public sealed class UIControl : Component
 
         coinMessageText?.Text = "+ 10";
         GamePlayController.collectedCoinsCounts += 10;
-        RideStats.CloseCalls++;
+        RunFigures.Of(World).CloseCalls++;
         messageParent?.SetActive(true);
         SoundController.Static?.PlayCloseCall();
     }
@@ -329,8 +329,6 @@ public sealed class UIControl : Component
     private static void AdsReady()
     {
     }
-
-    private static bool InterstitialReady() => AdsManager.Instance.IsAlive() && AdsManager.Instance.InterstitialLoaded;
 
     private void PlayClick()
     {

@@ -8,7 +8,7 @@ namespace Slipstream.Game.Menus;
 /// </summary>
 public sealed class BIKESelection : MenuPanel
 {
-    public static BIKESelection instance = null!;
+    public static BIKESelection? instance;
 
     public Camera? uiCamera;
 
@@ -38,9 +38,12 @@ public sealed class BIKESelection : MenuPanel
     public TextLabel? BIKEPriceDisplayText;
     public TextLabel? headingText;
 
+    [NotCopied]
+    private bool _toldNoWallet;
+
     internal static void ResetStatics()
     {
-        instance = null!;
+        instance = null;
         BIKEIndex = 0;
     }
 
@@ -73,12 +76,12 @@ public sealed class BIKESelection : MenuPanel
         {
             if (Input.GetKeyUp(KeyCode.P))
             {
-                TotalCoins.staticInstance.AddCoins(999999);
+                Wallet()?.AddCoins(999999);
             }
 
             if (Input.GetKeyUp(KeyCode.Q))
             {
-                TotalCoins.staticInstance.ClearCoins();
+                Wallet()?.ClearCoins();
             }
         }
     }
@@ -191,8 +194,13 @@ public sealed class BIKESelection : MenuPanel
             return;
         }
 
+        if (Wallet() is not { } wallet)
+        {
+            return;
+        }
+
         int price = BikeCatalogue.Prices[BIKEIndex];
-        if (TotalCoins.staticInstance.totalCoins < price)
+        if (wallet.totalCoins < price)
         {
             SwitchTo(InAPPMenu);
             return;
@@ -200,6 +208,19 @@ public sealed class BIKESelection : MenuPanel
 
         buyPopUP.BIKECost = price;
         SwitchTo(buyPopUp);
+    }
+
+    /// <summary>The scene's wallet; without one no bike is bought, and the garage says so once.</summary>
+    private TotalCoins? Wallet()
+    {
+        var wallet = TotalCoins.staticInstance;
+        if (wallet.IsAlive())
+        {
+            return wallet;
+        }
+
+        Warnings.Once(Log, ref _toldNoWallet, "BIKESelection: no wallet in this scene; no bike can be bought.");
+        return null;
     }
 
     private void ShowChosenModel()

@@ -17,6 +17,9 @@ public sealed class buyPopUP : MenuPanel
 
     public static int BIKECost;
 
+    [NotCopied]
+    private bool _toldNoWallet;
+
     internal static void ResetStatics() => BIKECost = 0;
 
     protected override void OnShown()
@@ -43,9 +46,17 @@ public sealed class buyPopUP : MenuPanel
         switch (h.Name)
         {
             case "YES":
+                var wallet = TotalCoins.staticInstance;
+                if (!wallet.IsAlive())
+                {
+                    Warnings.Once(Log, ref _toldNoWallet, "buyPopUP: no wallet in this scene; the bike is not bought.");
+                    SwitchTo(BIKESelectionMenu);
+                    break;
+                }
+
                 // The balance can have changed since the garage opened the pop-up (the developer keys
                 // wipe it from the menus): a bike is never bought into debt.
-                if (TotalCoins.staticInstance.getCoinCount() < BIKECost)
+                if (wallet.getCoinCount() < BIKECost)
                 {
                     Log.Warn($"Not bought: the wallet no longer holds the {BIKECost} coins the bike costs.");
                     SwitchTo(BIKESelectionMenu);
@@ -55,7 +66,7 @@ public sealed class buyPopUP : MenuPanel
                 int index = BIKESelection.BIKEIndex;
                 World.Prefs.SetInt(PrefKeys.BikePurchased(index), 1);
                 Log.Info(index.ToString(CultureInfo.InvariantCulture));
-                TotalCoins.staticInstance.deductCoins(BIKECost);
+                wallet.deductCoins(BIKECost);
                 SwitchTo(BIKESelectionMenu);
                 break;
             case "NO":

@@ -10,7 +10,7 @@ namespace Slipstream.Game.Menus;
 /// </summary>
 public sealed class newmenucontrol : Component
 {
-    public static newmenucontrol instance = null!;
+    public static newmenucontrol? instance;
 
     /// <summary>Set by the ride's "Store" button; cleared by the main menu when it opens the store.</summary>
     public bool showstore;
@@ -27,7 +27,7 @@ public sealed class newmenucontrol : Component
 
     internal static void ResetStatics()
     {
-        instance = null!;
+        instance = null;
         comingFromGame = false;
     }
 

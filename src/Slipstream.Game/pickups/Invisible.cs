@@ -16,6 +16,6 @@ public sealed class Invisible : Component
 
         pickS?.Play();
         InvisibilityController.invisibility = true;
-        RideStats.Pickups++;
+        RunFigures.Of(World).Pickups++;
     }
 }

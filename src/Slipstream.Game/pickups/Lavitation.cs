@@ -28,7 +28,7 @@ public sealed class Lavitation : Component
         pickS?.Play();
         player = other.Placement;
         goUp = true;
-        RideStats.Pickups++;
+        RunFigures.Of(World).Pickups++;
     }
 
     protected override void OnUpdate()

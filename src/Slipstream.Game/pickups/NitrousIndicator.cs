@@ -17,7 +17,7 @@ public sealed class NitrousIndicator : Component
     public TextLabel? countDown;
     public TextLabel? tittleText;
 
-    public static NitrousIndicator Static = null!;
+    public static NitrousIndicator? Static;
 
     public Color startColor = Color.White;
     public Color endColor = Color.White;
@@ -40,7 +40,7 @@ public sealed class NitrousIndicator : Component
 
     internal static void ResetStatics()
     {
-        Static = null!;
+        Static = null;
         NitrousCount = 0f;
     }
 

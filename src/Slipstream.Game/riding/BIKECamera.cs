@@ -10,7 +10,7 @@ public sealed class BIKECamera : Component
 {
     public Placement? targetTrans;
 
-    public static BIKECamera Static = null!;
+    public static BIKECamera? Static;
 
     public List<Vector3> OffectTypes = new();
     public List<Vector3> camRotations = new();
@@ -34,7 +34,7 @@ public sealed class BIKECamera : Component
     // The bike's height the camera carries on top of the angle's own, gliding after the bike.
     private float _rise;
 
-    internal static void ResetStatics() => Static = null!;
+    internal static void ResetStatics() => Static = null;
 
     protected override void OnFirstFrame()
     {

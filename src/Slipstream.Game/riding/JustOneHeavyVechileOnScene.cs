@@ -25,7 +25,7 @@ public sealed class JustOneHeavyVechileOnScene : Component
         {
             isHeavyVechileOnScene = true;
             _holdsRoad = true;
-            RideStats.HeavyVehicles++;
+            RunFigures.Of(World).HeavyVehicles++;
         }
     }
 

@@ -64,6 +64,7 @@ public sealed class playerBIKEControl : Component
 
     private Rigidbody? _body;
     private BoxCollider? _box;
+    private RunFigures? _figures;
 
     internal static void ResetStatics()
     {
@@ -90,7 +91,8 @@ public sealed class playerBIKEControl : Component
         mainCamera = World.MainCamera;
         FindEffect(Placement);
         isDoubleSpeed = 1f;
-        RideStats.RideSeconds = 0f;
+        _figures = RunFigures.Of(World);
+        _figures.RideSeconds = 0f;
 
         // A new bike starts on the road, even if the last run was left while it levitated.
         lavitate = false;
@@ -218,14 +220,14 @@ public sealed class playerBIKEControl : Component
                 switchOnMagnetPower?.Invoke(null, EventArgs.Empty);
                 Invoke(nameof(EndMagnetPower), magnetPowerTime + World.Prefs.GetInt("MagnetCount", 0));
                 PlayPickUp();
-                RideStats.Pickups++;
+                RunFigures.Of(World).Pickups++;
                 break;
             case "InstantNitrous":
                 Destroy(obj);
                 NitrousIndicator.NitrousCount += 30f;
                 NitrousIndicator.Static?.UpdateNitrousDisplay();
                 PlayPickUp();
-                RideStats.Pickups++;
+                RunFigures.Of(World).Pickups++;
                 break;
         }
     }
@@ -249,7 +251,7 @@ public sealed class playerBIKEControl : Component
 
         isDoubleSpeed = 1f;
         GamePlayController.isGameEnded = true;
-        RideStats.Crashed = true;
+        RunFigures.Of(World).Crashed = true;
         gameEnded?.Invoke(null, EventArgs.Empty);
 
         var cam = World.MainCamera;
@@ -286,7 +288,7 @@ public sealed class playerBIKEControl : Component
     {
         var trans = thisTrans!;
         thisPosition = trans.Position;
-        RideStats.RideSeconds += Time.DeltaTime;
+        (_figures ??= RunFigures.Of(World)).RideSeconds += Time.DeltaTime;
 
         if (UIControl.isBrakesOn)
         {

@@ -20,9 +20,10 @@ public static class GameScenes
         new SceneDefinition(SceneNames.DevTest, DevTestScene.Build),
     ];
 
-    /// <summary>Registers every scene, and tells the menu focus about the game's buttons.</summary>
+    /// <summary>Registers every scene, tells the menu focus about the game's buttons, and sets out the run's figures for the host.</summary>
     public static void RegisterAll(World world)
     {
+        RunFigures.Of(world);
         MenuFocusNames.Apply(world.Focus);
         foreach (var s in BuildList)
         {

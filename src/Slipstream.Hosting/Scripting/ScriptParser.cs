@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Slipstream.Engine;
 
@@ -61,9 +62,9 @@ public static class ScriptParser
         return new GameScript(source, ordered);
     }
 
-    private static bool TryParseLine(int number, string body, out ScriptLine line, out string problem)
+    private static bool TryParseLine(int number, string body, [NotNullWhen(true)] out ScriptLine? line, out string problem)
     {
-        line = null!;
+        line = null;
         problem = "";
         string[] w = body.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (w.Length < 3 || w[0] != "at")

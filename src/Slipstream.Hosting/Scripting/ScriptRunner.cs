@@ -1,6 +1,6 @@
 using System.Numerics;
 using Slipstream.Engine;
-using Slipstream.Game.Pickups;
+using Slipstream.Game;
 using Slipstream.Hosting;
 
 namespace Slipstream.Hosting.Scripting;
@@ -167,9 +167,14 @@ public sealed class ScriptRunner : IDriver
 
                 break;
             case ScriptAction.ExpectNitrousBelow:
-                if (!(Slipstream.Game.Pickups.NitrousIndicator.NitrousCount < line.Seconds))
+                if (world.Services.Find<IRunFigures>() is not { } run)
                 {
-                    return Stop(world, line, $"the nitrous count is {Slipstream.Game.Pickups.NitrousIndicator.NitrousCount:0.##}, not below {line.Seconds:0.##}", ExpectationFailedExitCode);
+                    return Stop(world, line, "this world has no ride figures to read the nitrous count from", ExpectationFailedExitCode);
+                }
+
+                if (!(run.Nitrous < line.Seconds))
+                {
+                    return Stop(world, line, $"the nitrous count is {run.Nitrous:0.##}, not below {line.Seconds:0.##}", ExpectationFailedExitCode);
                 }
 
                 break;

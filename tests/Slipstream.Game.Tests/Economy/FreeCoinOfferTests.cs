@@ -21,7 +21,7 @@ public sealed class FreeCoinOfferTests
     }
 
     private static void WaitForRewardedVideo(MenuRig rig) =>
-        Assert.True(rig.Host.RunUntil(() => AdsManager.Instance.rewardedAd!.IsLoaded(), 400), "no rewarded video loaded");
+        Assert.True(rig.Host.RunUntil(() => AdsManager.Instance?.rewardedAd?.IsLoaded() == true, 400), "no rewarded video loaded");
 
     [Fact]
     public void A_watched_video_pays_a_hundred_one_second_after_the_reward()
@@ -69,7 +69,7 @@ public sealed class FreeCoinOfferTests
     public void Yes_pressed_while_the_video_loads_says_so_and_the_video_shows_once_it_has_loaded()
     {
         var rig = AtVideoOffer(configure: s => s.AdLoadSeconds = 8f);
-        var loading = AdsManager.Instance.rewardedAd;
+        var loading = AdsManager.Instance!.rewardedAd;
         Assert.False(loading!.IsLoaded());
 
         // Pressed again and again, faster than a video loads: the one request keeps loading.
@@ -78,7 +78,7 @@ public sealed class FreeCoinOfferTests
             rig.Host.Click("Yes");
             Assert.False(rig.World.Ads.IsShowing);
             Assert.True(rig.IsShown("NoVideo"));
-            Assert.Same(loading, AdsManager.Instance.rewardedAd);
+            Assert.Same(loading, AdsManager.Instance!.rewardedAd);
             rig.Host.StepSeconds(0.4f);
         }
 
@@ -87,7 +87,7 @@ public sealed class FreeCoinOfferTests
         Assert.False(rig.IsShown("NoVideo"));
         rig.Host.Click("Yes");
         Assert.True(rig.World.Ads.IsShowing);
-        Assert.NotSame(loading, AdsManager.Instance.rewardedAd);
+        Assert.NotSame(loading, AdsManager.Instance!.rewardedAd);
 
         // Watched once, paid once, whatever the presses before.
         rig.WatchAdAndClose(rig.World.Settings.RewardedVideoSeconds + 0.2f);
@@ -99,14 +99,14 @@ public sealed class FreeCoinOfferTests
     public void Yes_after_a_video_failed_to_load_asks_for_another()
     {
         var rig = AtVideoOffer(adFillRate: 0f);
-        var failed = AdsManager.Instance.rewardedAd!;
+        var failed = AdsManager.Instance!.rewardedAd!;
         Assert.True(rig.Host.RunUntil(() => !failed.IsLoading(), 400));
 
         rig.Host.Click("Yes");
 
         Assert.True(rig.IsShown("NoVideo"));
-        Assert.NotSame(failed, AdsManager.Instance.rewardedAd);
-        Assert.True(AdsManager.Instance.rewardedAd!.IsLoading());
+        Assert.NotSame(failed, AdsManager.Instance!.rewardedAd);
+        Assert.True(AdsManager.Instance!.rewardedAd!.IsLoading());
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class MainMenuTests
         var log = rig.World.Log;
         int banner = IndexOf(log, "banner is working");
         Assert.True(banner >= 0 && IndexOf(log, "interstitial is working") > banner);
-        Assert.NotNull(AdsManager.Instance.interstitialAd);
+        Assert.NotNull(AdsManager.Instance!.interstitialAd);
     }
 
     [Fact]

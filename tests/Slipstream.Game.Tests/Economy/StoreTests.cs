@@ -169,6 +169,26 @@ public sealed class StoreTests
         Assert.True(rig.IsShown("ShowAd"));
     }
 
+    [Fact]
+    public void Without_a_wallet_the_store_sells_nothing_shows_no_ad_for_coins_and_says_so_once()
+    {
+        var rig = StoreWith(5000, ("NitrousCount", 3));
+        rig.WaitForInterstitial();
+        rig.World.Destroy(rig.World.FindComponent<TotalCoins>()!);
+        rig.Host.Step();
+
+        rig.Tap("BuyNitrous");
+        rig.Tap("BuyMagnet");
+        rig.Host.Click("ShowAd");
+
+        Assert.Equal(3, rig.Prefs.GetInt("NitrousCount", 0));
+        Assert.False(rig.Prefs.HasKey("MagnetCount"));
+        Assert.Equal(5000, rig.Coins);
+        Assert.False(rig.World.Ads.IsShowing);
+        Assert.True(rig.IsShown("PowerUpStore"));
+        Assert.Equal(1, rig.World.Log.CountOf("PurchaseItems: no wallet in this scene; nothing is sold."));
+    }
+
     private static int CountEvents(MenuRig rig, string name)
     {
         int n = 0;

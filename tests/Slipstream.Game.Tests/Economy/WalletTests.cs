@@ -30,7 +30,7 @@ public sealed class WalletTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("TotalCoins", 1000);
         var rig = MenuRig.Menus(prefs);
-        var wallet = TotalCoins.staticInstance;
+        var wallet = TotalCoins.staticInstance!;
 
         wallet.AddCoins(250);
         Assert.Equal(1250, rig.Coins);
@@ -75,7 +75,7 @@ public sealed class WalletTests
         Assert.False(rig.Prefs.HasKey("MagnetCount"));
         Assert.Equal(0, rig.Coins);
         Assert.Equal("0", rig.WalletLabel);
-        Assert.Equal(0, TotalCoins.staticInstance.totalCoins);
+        Assert.Equal(0, TotalCoins.staticInstance!.totalCoins);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class WalletTests
         rig.OpenStore();
         rig.Tap("BuyNitrous");
         Assert.True(rig.IsShown("VideoMenu"));
-        Assert.True(rig.Host.RunUntil(() => AdsManager.Instance.RewardedLoaded, 400), "no rewarded video loaded");
+        Assert.True(rig.Host.RunUntil(() => AdsManager.Instance?.RewardedLoaded == true, 400), "no rewarded video loaded");
 
         rig.Host.Click("Yes");
         rig.WatchAdAndClose(rig.World.Settings.RewardedVideoSeconds + 0.2f);
@@ -144,7 +144,7 @@ public sealed class WalletTests
         Assert.Equal(int.MaxValue, rig.Coins);
         rig.Host.TapKey(KeyCode.G);
         Assert.Equal(int.MaxValue, rig.Coins);
-        Assert.Equal(int.MaxValue, TotalCoins.staticInstance.AddToInMemoryBalance(100));
+        Assert.Equal(int.MaxValue, TotalCoins.staticInstance!.AddToInMemoryBalance(100));
         Assert.Equal("2147483647", rig.WalletLabel);
     }
 }

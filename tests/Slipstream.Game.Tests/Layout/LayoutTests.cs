@@ -122,7 +122,7 @@ public sealed class LayoutTests
                 break;
         }
 
-        ScreenLayout.Check(world, UIControl.Static.UICamera!, screen);
+        ScreenLayout.Check(world, UIControl.Static!.UICamera!, screen);
     }
 
     public static TheoryData<int, int> WindowSizes()

@@ -1,4 +1,5 @@
 using Slipstream.Engine;
+using Slipstream.Game.Economy;
 using Slipstream.Game.Menus;
 
 namespace Slipstream.Game.Tests.Menus;
@@ -82,6 +83,28 @@ public sealed class GarageTests
         Assert.False(rig.IsShown("BIKESelection"));
         Assert.Equal(1, BIKESelection.BIKEIndex);
         Assert.Equal(1999, rig.Coins);
+    }
+
+    [Fact]
+    public void A_wallet_gone_before_yes_buys_nothing_and_the_garage_then_says_once_that_it_cannot_sell()
+    {
+        var rig = GarageWith(coins: 2000);
+        rig.Tap("next");
+        rig.Tap("buyBIKE");
+        rig.World.Destroy(rig.World.FindComponent<TotalCoins>()!);
+        rig.Host.Step();
+
+        rig.Tap("YES");
+        Assert.Equal(0, rig.Prefs.GetInt("isBIKE1Purchased", 0));
+        Assert.Equal(2000, rig.Coins);
+        Assert.True(rig.IsShown("BIKESelection"));
+        Assert.Equal(1, rig.World.Log.CountOf("buyPopUP: no wallet in this scene; the bike is not bought."));
+
+        rig.Tap("buyBIKE");
+        rig.Tap("buyBIKE");
+        Assert.True(rig.IsShown("BIKESelection"));
+        Assert.False(rig.IsShown("buyPopUP"));
+        Assert.Equal(1, rig.World.Log.CountOf("BIKESelection: no wallet in this scene; no bike can be bought."));
     }
 
     [Fact]

@@ -138,7 +138,7 @@ public class KeyboardMenuTests
     public void The_buy_pop_up_takes_the_focus_on_yes_and_escape_says_no()
     {
         var rig = MenuRig.Menus();
-        TotalCoins.staticInstance.AddCoins(5000);
+        TotalCoins.staticInstance!.AddCoins(5000);
         rig.OpenGarage();
         rig.Tap("next");
         Key(rig, KeyCode.Tab);
@@ -160,11 +160,11 @@ public class KeyboardMenuTests
     public void Yes_on_the_pop_up_buys_nothing_once_the_wallet_no_longer_holds_the_price()
     {
         var rig = MenuRig.Menus();
-        TotalCoins.staticInstance.AddCoins(5000);
+        TotalCoins.staticInstance!.AddCoins(5000);
         rig.OpenGarage();
         rig.Tap("next");
         rig.Tap("buyBIKE");
-        TotalCoins.staticInstance.deductCoins(4900);
+        TotalCoins.staticInstance!.deductCoins(4900);
         rig.Tap("YES");
         Assert.Equal(100, rig.Coins);
         Assert.Equal(0, rig.Prefs.GetInt("isBIKE1Purchased", 0));

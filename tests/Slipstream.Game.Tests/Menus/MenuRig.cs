@@ -92,7 +92,7 @@ internal sealed class MenuRig
     /// <summary>Steps until an advertisement object the scene asked for has loaded (house ads take two seconds).</summary>
     public void WaitForInterstitial()
     {
-        Assert.True(Host.RunUntil(() => AdsManager.Instance.InterstitialLoaded, 400), "no interstitial loaded");
+        Assert.True(Host.RunUntil(() => AdsManager.Instance?.InterstitialLoaded == true, 400), "no interstitial loaded");
     }
 
     /// <summary>Keeps the advertisement on screen for a while, then closes it with the back key.</summary>

@@ -55,7 +55,7 @@ public sealed class SplashTests
     public void The_rides_store_button_lands_in_the_store_after_the_splash()
     {
         var rig = MenuRig.Menus();
-        var control = newmenucontrol.instance;
+        var control = newmenucontrol.instance!;
         rig.World.Scenes.Load("cityGameplay");
         rig.Host.Step();
 

@@ -27,7 +27,7 @@ public sealed class CloseCallTests : RideTestBase
         Assert.Equal(11f, NitrousIndicator.NitrousCount);
         Assert.Equal("011", run.Text("NitrousCount"));
         Assert.Equal(award ? 10 : 0, GamePlayController.collectedCoinsCounts);
-        Assert.Equal(award ? 1 : 0, RideStats.CloseCalls);
+        Assert.Equal(award ? 1 : 0, run.Figures.CloseCalls);
         Assert.Equal(award, run.Object("Message").ActiveSelf);
     }
 

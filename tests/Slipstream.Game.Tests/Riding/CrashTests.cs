@@ -29,7 +29,7 @@ public sealed class CrashTests : RideTestBase
         var bike = run.Bike;
         Assert.True(run.Host.RunUntil(() => GamePlayController.isGameEnded, 120));
 
-        Assert.True(RideStats.Crashed);
+        Assert.True(run.Figures.Crashed);
         Assert.Equal(playerstates.Playerdead, bike.currentState);
         Assert.Equal(Vector3.Zero, run.BikeBody.Velocity);
         Assert.Equal(RigidbodyConstraints.FreezeAll, run.BikeBody.Constraints);

@@ -92,13 +92,13 @@ public sealed class HudTests : RideTestBase
         Assert.Equal(15, GamePlayController.collectedCoinsCounts);
         Assert.Equal("+ 10", run.Text("CoinMessage"));
         Assert.True(run.Object("Message").ActiveSelf);
-        Assert.Equal(1, RideStats.CloseCalls);
+        Assert.Equal(1, run.Figures.CloseCalls);
 
         run.Component<TextLabel>("CoinMessage").Text = "";
         run.Hud.showCoinAwardMessage();
         Assert.Equal(15, GamePlayController.collectedCoinsCounts);
         Assert.Equal("", run.Text("CoinMessage"));
-        Assert.Equal(1, RideStats.CloseCalls);
+        Assert.Equal(1, run.Figures.CloseCalls);
 
         // Once the message has hidden itself the next award counts again.
         run.Object("Message").SetActive(false);
@@ -141,7 +141,7 @@ public sealed class HudTests : RideTestBase
         Assert.True(run.World.Ads.IsInitialized);
 
         run.StepSeconds(2.5f);
-        Assert.True(AdsManager.Instance.InterstitialLoaded);
+        Assert.True(AdsManager.Instance!.InterstitialLoaded);
         Assert.True(adButton.ActiveSelf);
         Assert.Equal(2, run.World.Log.CountOf("interstitial is working"));
     }

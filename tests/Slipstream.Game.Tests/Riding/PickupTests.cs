@@ -48,7 +48,7 @@ public sealed class PickupTests : RideTestBase
         Assert.True(run.Host.RunUntil(() => coinControl.isONMagetPower, 60));
         float on = run.World.Time.GameTime;
         Assert.True(magnet.IsDestroyed);
-        Assert.Equal(1, RideStats.Pickups);
+        Assert.Equal(1, run.Figures.Pickups);
         Assert.Equal(1, run.Audio.CountOf("pickUp"));
         Assert.All(coins, c => Assert.Equal(coinControl.MagnetSize, c.box!.Size));
 
@@ -70,7 +70,7 @@ public sealed class PickupTests : RideTestBase
         Assert.True(run.Host.RunUntil(() => coinControl.isONMagetPower, 60));
         float on = run.World.Time.GameTime;
         run.StepSeconds(1.5f);
-        Assert.Equal(2, RideStats.Pickups);
+        Assert.Equal(2, run.Figures.Pickups);
 
         Assert.True(run.Host.RunUntil(() => !coinControl.isONMagetPower, 600));
         Assert.Equal(3f, run.World.Time.GameTime - on, 1);
@@ -87,7 +87,7 @@ public sealed class PickupTests : RideTestBase
 
         Assert.Equal(120f, NitrousIndicator.NitrousCount);
         Assert.Equal("120", run.Text("NitrousCount"));
-        Assert.Equal(1, RideStats.Pickups);
+        Assert.Equal(1, run.Figures.Pickups);
         Assert.Equal(1, run.Audio.CountOf("pickUp"));
     }
 
@@ -132,7 +132,7 @@ public sealed class PickupTests : RideTestBase
         Assert.True(run.Host.RunUntil(() => playerBIKEControl.lavitate, 60));
         Assert.Equal(50f, run.Bike.Placement.Position.Y, 3);
         Assert.Equal(1, run.Audio.CountOf("lift"));
-        Assert.Equal(1, RideStats.Pickups);
+        Assert.Equal(1, run.Figures.Pickups);
         run.Step(10);
         Assert.Equal(50f, run.Bike.Placement.Position.Y, 3);
 

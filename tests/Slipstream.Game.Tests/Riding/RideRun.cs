@@ -25,6 +25,9 @@ internal sealed class RideRun
 
     public InputState Input => World.Input;
 
+    /// <summary>The run's figures, as the host reads them.</summary>
+    public IRunFigures Figures => RunFigures.Of(World);
+
     public playerBIKEControl Bike => World.FindComponent<playerBIKEControl>() ?? throw new InvalidOperationException("No bike is riding.");
 
     public Rigidbody BikeBody => Bike.GetComponent<Rigidbody>()!;

@@ -12,7 +12,7 @@ public sealed class SoundTests : RideTestBase
     {
         var run = RideLevel.Start(prefs: Store());
         run.Step();
-        var sound = SoundController.Static;
+        var sound = SoundController.Static!;
         var first = sound.audioSources[0];
         var second = sound.audioSources[1];
 

@@ -62,7 +62,7 @@ public sealed class TrafficTests : RideTestBase
 
         Assert.True(SpawnCounter.Of("Truck") >= 8);
         Assert.Equal(1, run.CountAlive("Truck"));
-        Assert.Equal(1, RideStats.HeavyVehicles);
+        Assert.Equal(1, run.Figures.HeavyVehicles);
         Assert.True(JustOneHeavyVechileOnScene.isHeavyVechileOnScene);
     }
 
@@ -82,7 +82,7 @@ public sealed class TrafficTests : RideTestBase
         var next = run.Spawn("Truck", 2f, 200f);
         run.Step(2);
         Assert.True(next.IsAlive());
-        Assert.Equal(2, RideStats.HeavyVehicles);
+        Assert.Equal(2, run.Figures.HeavyVehicles);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class TrafficTests : RideTestBase
 
         run.StepSeconds(4.5f);
         Assert.Equal(1, run.CountAlive("Truck"));
-        Assert.Equal(2, RideStats.HeavyVehicles);
+        Assert.Equal(2, run.Figures.HeavyVehicles);
     }
 
     [Fact]

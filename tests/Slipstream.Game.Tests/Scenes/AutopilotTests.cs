@@ -18,6 +18,6 @@ public sealed class AutopilotTests
     {
         var ride = LevelRide.Start(SceneNames.Night, seed);
         ride.Ride(60f);
-        return (GamePlayController.distanceTravelled, GamePlayController.collectedCoinsCounts, RideStats.CloseCalls, playerBIKEControl.thisPosition.X);
+        return (GamePlayController.distanceTravelled, GamePlayController.collectedCoinsCounts, ride.Figures.CloseCalls, playerBIKEControl.thisPosition.X);
     }
 }

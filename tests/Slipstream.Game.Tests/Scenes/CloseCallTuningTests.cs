@@ -20,7 +20,7 @@ public sealed class CloseCallTuningTests
         // Only the vehicles placed here ride the road.
         ride.Controller.CancelInvoke();
         var world = ride.World;
-        var message = UIControl.Static.messageParent!;
+        var message = UIControl.Static!.messageParent!;
         int awards = 0;
         foreach (var template in ride.Controller.trafficCars)
         {
@@ -36,7 +36,7 @@ public sealed class CloseCallTuningTests
             ride.Host.StepSeconds(1.6f);
 
             Assert.False(GamePlayController.isGameEnded, template.Name + " was hit");
-            Assert.Equal(++awards, RideStats.CloseCalls);
+            Assert.Equal(++awards, ride.Figures.CloseCalls);
             Assert.True(ride.Host.RunUntil(() => !message.ActiveSelf, 120), "the award message stayed up");
         }
     }

@@ -57,9 +57,9 @@ public sealed class FairRideTests
             var (ride, _) = HumanRide(scene, seed);
             ride.Host.StepSeconds(Minute);
 
-            Assert.True(RideStats.VehiclesMet > 30, $"{scene}, seed {seed}: only {RideStats.VehiclesMet} vehicles reached the bike");
-            Assert.True(RideStats.LateWarnings == 0, $"{scene}, seed {seed}: {RideStats.LateWarnings} vehicles in plain view were first seen under {SightLog.FairWarningSeconds} s before they reached the bike");
-            if (!RideStats.Crashed)
+            Assert.True(ride.Figures.VehiclesMet > 30, $"{scene}, seed {seed}: only {ride.Figures.VehiclesMet} vehicles reached the bike");
+            Assert.True(ride.Figures.LateWarnings == 0, $"{scene}, seed {seed}: {ride.Figures.LateWarnings} vehicles in plain view were first seen under {SightLog.FairWarningSeconds} s before they reached the bike");
+            if (!ride.Figures.Crashed)
             {
                 survived++;
             }
@@ -77,8 +77,8 @@ public sealed class FairRideTests
         var (ride, rider) = HumanRide(SceneNames.Highway, 3, bike);
         ride.Host.StepSeconds(30f);
 
-        Assert.True(RideStats.VehiclesMet > 15, $"only {RideStats.VehiclesMet} vehicles reached bike {bike}");
-        Assert.Equal(0, RideStats.LateWarnings);
+        Assert.True(ride.Figures.VehiclesMet > 15, $"only {ride.Figures.VehiclesMet} vehicles reached bike {bike}");
+        Assert.Equal(0, ride.Figures.LateWarnings);
         Assert.True(rider.Log.MedianWarning() > SightLog.FairWarningSeconds, $"median warning {rider.Log.MedianWarning()} s");
     }
 
@@ -141,7 +141,7 @@ public sealed class FairRideTests
             },
             120);
         input.SetTiltOverride(0f);
-        ride.Host.RunUntil(() => GamePlayController.isGameEnded || RideStats.RideSeconds >= Minute, (int)(Minute * 60f) + 60);
+        ride.Host.RunUntil(() => GamePlayController.isGameEnded || ride.Figures.RideSeconds >= Minute, (int)(Minute * 60f) + 60);
         return GamePlayController.isGameEnded;
     }
 

@@ -20,7 +20,7 @@ public sealed class LevelHudTests
         AllClickable(world, host, "pauseIngame", "CameraChangeAngleBtn", "BrakeButton", "NitrousButton");
 
         host.Click("CameraChangeAngleBtn");
-        Assert.Equal(1, BIKECamera.Static.camIndex);
+        Assert.Equal(1, BIKECamera.Static!.camIndex);
 
         host.Click("pauseIngame");
         Assert.Equal(0f, world.Time.TimeScale);
@@ -53,7 +53,7 @@ public sealed class LevelHudTests
 
     private static void AllClickable(World world, HeadlessHost host, params string[] names)
     {
-        var ui = UIControl.Static.UICamera!;
+        var ui = UIControl.Static!.UICamera!;
         foreach (var name in names)
         {
             var p = host.ScreenPointOf(name);

@@ -35,6 +35,9 @@ internal sealed class LevelRide
 
     public HeadlessHost Host { get; }
 
+    /// <summary>The run's figures, as the host reads them.</summary>
+    public IRunFigures Figures => RunFigures.Of(World);
+
     public GamePlayController Controller { get; }
 
     public int MostLiveObjects { get; private set; }

@@ -79,12 +79,12 @@ public sealed class LevelSoundTests
     public void The_results_count_up_ticks_as_the_number_changes_at_most_twelve_times_a_second()
     {
         var (ride, audio) = Ride(SceneNames.Highway, autopilot: false);
-        for (int i = 0; i < 40 * 60 && !RideStats.Crashed; i++)
+        for (int i = 0; i < 40 * 60 && !ride.Figures.Crashed; i++)
         {
             ride.Ride(1f / 60f);
         }
 
-        Assert.True(RideStats.Crashed);
+        Assert.True(ride.Figures.Crashed);
         int coinsBefore = audio.CountOf(RideSounds.Coin.Name);
         ride.Ride(7f);
 
@@ -105,8 +105,8 @@ public sealed class LevelSoundTests
         var (ride, audio) = Ride(SceneNames.Highway, autopilot: true);
         ride.Ride(90f);
 
-        Assert.True(RideStats.CloseCalls > 0, "The autopilot made no close call.");
-        Assert.Equal(RideStats.CloseCalls, audio.CountOf(RideSounds.CloseCall.Name));
+        Assert.True(ride.Figures.CloseCalls > 0, "The autopilot made no close call.");
+        Assert.Equal(ride.Figures.CloseCalls, audio.CountOf(RideSounds.CloseCall.Name));
 
         var events = new List<double>();
         foreach (var clip in LevelAmbience.EventsFor(LevelKind.Highway))

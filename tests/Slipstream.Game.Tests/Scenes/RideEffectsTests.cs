@@ -20,7 +20,7 @@ public sealed class RideEffectsTests
         var car = controller.trafficCars[0];
         var parked = world.Instantiate(car, playerBIKEControl.thisPosition + new Vector3(0f, 0f, 60f), car.Placement.Rotation);
         parked.SendMessage("StopCar");
-        var impact = BIKECamera.Static.targetTrans!.Owner.GetComponent<CrashImpact>()!;
+        var impact = BIKECamera.Static!.targetTrans!.Owner.GetComponent<CrashImpact>()!;
         Assert.False(impact.impact!.ActiveSelf);
 
         Assert.True(host.RunUntil(() => GamePlayController.isGameEnded, 300), "the bike never reached the parked car");

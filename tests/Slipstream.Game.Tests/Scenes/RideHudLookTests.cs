@@ -32,11 +32,11 @@ public sealed class RideHudLookTests
         var beside = playerBIKEControl.thisPosition + new Vector3(-2.7f, 0f, 60f);
         beside.Y = 0f;
         world.Instantiate(car, beside, car.Placement.Rotation).SendMessage("StopCar");
-        var award = UIControl.Static.messageParent!;
+        var award = UIControl.Static!.messageParent!;
         Assert.True(host.RunUntil(() => award.ActiveSelf, 240), "riding past the parked car earned no award");
         Assert.False(GamePlayController.isGameEnded);
 
-        var rect = ScreenRectOf(UIControl.Static.UICamera!, world.Find("AwardPill")!.GetComponent<MeshRenderer>()!);
+        var rect = ScreenRectOf(UIControl.Static!.UICamera!, world.Find("AwardPill")!.GetComponent<MeshRenderer>()!);
         var cam = world.MainCamera!;
         var bike = playerBIKEControl.thisPosition;
         var vanishing = cam.WorldToScreenPoint(new Vector3(bike.X, 0f, bike.Z + 2000f));
@@ -62,13 +62,13 @@ public sealed class RideHudLookTests
         var (world, host) = RealLevel.Start(SceneNames.Highway, 1280, 720);
         host.StepSeconds(2f);
         var readout = world.FindComponent<SpeedReadout>()!;
-        var body = BIKECamera.Static.targetTrans!.Owner.GetComponent<Rigidbody>()!;
+        var body = BIKECamera.Static!.targetTrans!.Owner.GetComponent<Rigidbody>()!;
         Assert.Equal(SpeedReadout.ToKmh(body.Velocity.Z), readout.ShownKmh);
         Assert.InRange(readout.ShownKmh, 20, 400);
         Assert.Equal(readout.ShownKmh.ToString(System.Globalization.CultureInfo.InvariantCulture), world.Find("SpeedText")!.GetComponent<TextLabel>()!.Text);
 
         host.Click("pauseIngame");
-        var needle = UIControl.Static.speedoMeterNeedle!;
+        var needle = UIControl.Static!.speedoMeterNeedle!;
         var angle = needle.Rotation;
         int shown = readout.ShownKmh;
         host.StepSeconds(3f);
@@ -129,7 +129,7 @@ public sealed class RideHudLookTests
         Assert.InRange(area.Height, world.ScreenHeight * 0.6f, world.ScreenHeight - 2f);
         var card = new ScreenRect(area.X, area.Y, area.Width, area.Height);
         Assert.True(card.Contains(host.ScreenPointOf("fShare")) && card.Contains(host.ScreenPointOf("ShowAd")));
-        Assert.False(card.Contains(ScreenRectOf(UIControl.Static.UICamera!, world.Find("ShareNotePill")!.GetComponent<MeshRenderer>()!).Center));
+        Assert.False(card.Contains(ScreenRectOf(UIControl.Static!.UICamera!, world.Find("ShareNotePill")!.GetComponent<MeshRenderer>()!).Center));
 
         string line = Assert.Single(device.CopiedTexts);
         Assert.Equal($"Slipstream, Night City: {GamePlayController.distanceTravelled} m and {GamePlayController.collectedCoinsCounts} coins (best {GamePlayController.distanceTravelled} m)", line);

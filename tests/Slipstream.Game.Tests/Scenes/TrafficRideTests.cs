@@ -15,10 +15,10 @@ public sealed class TrafficRideTests
         for (int window = 0; window < 5; window++)
         {
             ride.Ride(30f);
-            arrived.Add(RideStats.HeavyVehicles);
+            arrived.Add(ride.Figures.HeavyVehicles);
         }
 
-        Assert.False(RideStats.Crashed);
+        Assert.False(ride.Figures.Crashed);
         for (int i = 1; i < arrived.Count; i++)
         {
             Assert.True(arrived[i] > arrived[i - 1], $"no heavy vehicle came between {30 * i} s and {30 * (i + 1)} s: {string.Join(", ", arrived)}");

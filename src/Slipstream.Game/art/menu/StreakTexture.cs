@@ -3,9 +3,9 @@ namespace Slipstream.Game.Art;
 /// <summary>Faint streaks of light for the showroom wall; scrolled sideways they read as passing speed.</summary>
 public static class StreakTexture
 {
-    private static Texture? _cached;
+    private static readonly Lazy<Texture> Streaks = new(Draw);
 
-    public static Texture Get() => _cached ??= Draw();
+    public static Texture Get() => Streaks.Value;
 
     private static Texture Draw()
     {
