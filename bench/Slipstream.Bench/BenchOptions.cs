@@ -10,7 +10,8 @@ internal sealed record BenchOptions(string? Only, int? Frames, int? Warmup, bool
         "  --only NAME   run one benchmark (see --list)\n" +
         "  --frames N    measured frames per benchmark (default: each benchmark's own, see --list)\n" +
         "  --warmup N    frames run before measuring (default: each benchmark's own)\n" +
-        "  --check       exit with 1 when a benchmark is over its budget or allocates\n" +
+        "  --check       exit with 1 when a benchmark misses a budget: frame time, steady garbage,\n" +
+        "                gen-2 collections, live objects\n" +
         "  --list        print the benchmarks and stop";
 
     public static bool TryParse(string[] args, out BenchOptions options, out string error)

@@ -1,3 +1,5 @@
+using Slipstream.Hosting;
+
 namespace Slipstream.Bench;
 
 /// <summary>
@@ -45,9 +47,9 @@ internal abstract class Benchmark
 
     /// <summary>Whether the measured frames kept within the benchmark's budgets.</summary>
     public virtual bool Within(FrameStats stats) =>
-        stats.Median < BudgetMilliseconds &&
-        (P99BudgetMilliseconds is not { } p99 || stats.P99 < p99) &&
-        (!MustNotAllocate || stats.MaxBytes == 0);
+        stats.UpdateMsPercentile(50) < BudgetMilliseconds &&
+        (P99BudgetMilliseconds is not { } p99 || stats.UpdateMsPercentile(99) < p99) &&
+        (!MustNotAllocate || stats.MaxAllocatedBytes == 0);
 
     /// <summary>A line or two about the scene after the run: counts that show it did what it should.</summary>
     public virtual string Notes() => "";

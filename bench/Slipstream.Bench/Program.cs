@@ -61,7 +61,7 @@ public static class Program
             }
 
             b.Setup();
-            var stats = FrameStats.Measure(b, options.Warmup ?? b.DefaultWarmup, options.Frames ?? b.DefaultFrames);
+            var stats = FrameMeter.Measure(b, options.Warmup ?? b.DefaultWarmup, options.Frames ?? b.DefaultFrames);
             bool within = b.Within(stats);
             allWithin &= within;
             Console.WriteLine(ResultTable.Row(b, stats, within));
@@ -78,7 +78,7 @@ public static class Program
             Console.WriteLine(n);
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Budgets: median frame under each benchmark's budget (and the 99th percentile where it has one), 0 bytes in every steady frame where marked; rides also: no gen-2 collection, no allocating frame without a spawn or a game event, live objects flat."));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Budgets: median frame under each benchmark's budget (and the 99th percentile where it has one), 0 bytes in every steady frame where marked; rides also: no gen-2 collection, no garbage that comes back in frames without a spawn or a game event (a few one-off first uses pass), live objects flat."));
         return options.Check && !allWithin ? 1 : 0;
     }
 }

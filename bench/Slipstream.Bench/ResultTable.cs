@@ -1,4 +1,5 @@
 using System.Globalization;
+using Slipstream.Hosting;
 
 namespace Slipstream.Bench;
 
@@ -12,5 +13,5 @@ internal static class ResultTable
     public static string Row(Benchmark b, FrameStats s, bool within) =>
         string.Create(
             CultureInfo.InvariantCulture,
-            $"{b.Name,-16}  {s.Median,9:F4}  {s.P99,8:F4}  {s.Max,8:F4}  {s.Mean,8:F4}  {b.BudgetMilliseconds,9:F2}  {s.BytesPerFrame,8:F1}  {s.MaxBytes,5}  {s.AllocatingFrames,5}/{s.Frames,-6}  {s.Gen0,4} {s.Gen1,4} {s.Gen2,4}  {(within ? "ok" : "OVER")}");
+            $"{b.Name,-16}  {s.UpdateMsPercentile(50),9:F4}  {s.UpdateMsPercentile(99),8:F4}  {s.UpdateMsMax,8:F4}  {s.UpdateMsMean,8:F4}  {b.BudgetMilliseconds,9:F2}  {s.AllocatedBytesPerFrame,8:F1}  {s.MaxAllocatedBytes,5}  {s.AllocatingFramesAfterWarmup,5}/{s.Frames,-6}  {s.Gen0Collections,4} {s.Gen1Collections,4} {s.Gen2Collections,4}  {(within ? "ok" : "OVER")}");
 }

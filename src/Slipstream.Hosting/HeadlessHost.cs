@@ -9,10 +9,13 @@ namespace Slipstream.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
+    private readonly ScreenButtons _buttons;
+
     public HeadlessHost(World world, float frameTime = 1f / 60f)
     {
         World = world;
         FrameTime = frameTime;
+        _buttons = new ScreenButtons(world);
     }
 
     public World World { get; }
@@ -65,15 +68,23 @@ public sealed class HeadlessHost
         return condition();
     }
 
-    /// <summary>The screen point at the middle of a named, active object's collider, as its camera sees it.</summary>
+    /// <summary>
+    /// The middle of a named button as the player sees it: the same list of buttons on screen that scripts
+    /// click and the ui dump offers, so a test cannot press what a player could not reach (a button off the
+    /// window's edge, under a house ad, or not on the UI layer).
+    /// </summary>
     public Vector2 ScreenPointOf(string objectName)
     {
-        var obj = World.Find(objectName) ?? throw new InvalidOperationException($"No active object called '{objectName}' is on screen.");
-        var collider = obj.GetComponent<Collider>() ?? throw new InvalidOperationException($"'{objectName}' has no collider to press.");
-        var camera = CameraFor(obj) ?? throw new InvalidOperationException($"No camera sees the layer of '{objectName}'.");
-        var p = camera.WorldToScreenPoint(collider.WorldBounds.Center);
-        return new Vector2(p.X, p.Y);
+        if (!_buttons.TryFind(objectName, out var button))
+        {
+            throw new InvalidOperationException($"No button called '{objectName}' is on screen (on screen: {OnScreen()}).");
+        }
+
+        return new Vector2(button.CenterX, button.CenterY);
     }
+
+    /// <summary>Whether a button of that name is where a player could press it now.</summary>
+    public bool IsOnScreen(string objectName) => _buttons.TryFind(objectName, out _);
 
     /// <summary>Presses the pointer on a named button in one frame and releases it in the next, as a player's click.</summary>
     public void Click(string objectName)
@@ -106,17 +117,14 @@ public sealed class HeadlessHost
         Step();
     }
 
-    private Camera? CameraFor(SceneObject obj)
+    private string OnScreen()
     {
-        Camera? best = null;
-        foreach (var c in World.Cameras)
+        var names = new List<string>();
+        foreach (var b in _buttons.Current())
         {
-            if (c.IsActiveAndEnabled && c.Sees(obj.Layer) && (best is null || c.Depth >= best.Depth))
-            {
-                best = c;
-            }
+            names.Add(b.Name);
         }
 
-        return best;
+        return names.Count == 0 ? "none" : string.Join(", ", names);
     }
 }

@@ -35,6 +35,11 @@ public static class Program
             return 0;
         }
 
+        if (options.WriteIconPath is { } iconPath)
+        {
+            return IconFile.Write(iconPath);
+        }
+
         if (options.SettingsPath is { } settings && !File.Exists(settings))
         {
             return BadUsage($"--settings: there is no file '{settings}'.");

@@ -124,21 +124,12 @@ internal sealed class PurchaseAndRideLoop
 
     private bool Tap(string button)
     {
-        if (_world.Find(button) is null)
+        if (!_host.IsOnScreen(button))
         {
             return false;
         }
 
-        try
-        {
-            _host.Click(button);
-        }
-        catch (InvalidOperationException)
-        {
-            // Present but not pressable just now (no camera sees it, no collider): skip it.
-            return false;
-        }
-
+        _host.Click(button);
         Settle();
         return true;
     }

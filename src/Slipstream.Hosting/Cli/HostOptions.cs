@@ -63,4 +63,7 @@ public sealed class HostOptions
     /// player's preference and settings files out of reach unless --prefs or --settings names them.
     /// </summary>
     public bool IsScratchRun => Headless || ScriptPath is not null || Autopilot;
+
+    /// <summary>Where to write the window's icon as a PNG, instead of running the game (for a desktop entry).</summary>
+    public string? WriteIconPath { get; set; }
 }

@@ -25,7 +25,7 @@ public static class Usage
 
         sb.Append('\n');
         Wrap(sb, "Options take their value as the next word or after '=' (--fps 144, --fps=144, --autopilot=human).", indent: 0);
-        Wrap(sb, "Exit codes: 0 done; 1 no display, a window that would not open, a screenshot not saved or an unexpected fault; 2 a bad option, value, environment variable or script line, or a click on a button not on screen; 3 a failed 'expect' in a script.", indent: 0);
+        Wrap(sb, "Exit codes: 0 done; 1 no display, a window that would not open, a screenshot or icon not written or an unexpected fault; 2 a bad option, value, environment variable or script line, or a click on a button not on screen; 3 a failed 'expect' in a script.", indent: 0);
         sb.Append('\n');
         Wrap(sb, "Keys in the window: F11 full screen, M mute, F12 screenshot, Escape back; the menus work with the arrows, Tab, Enter and a gamepad too (see the README).", indent: 0);
         return sb.ToString().TrimEnd('\n');

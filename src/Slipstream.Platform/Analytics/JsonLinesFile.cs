@@ -1,5 +1,8 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
 
 namespace Slipstream.Platform;
 
@@ -11,9 +14,16 @@ namespace Slipstream.Platform;
 internal sealed class JsonLinesFile
 {
     private const int KeepInMemory = 1000;
+
+    // The lines are read as text, not put in a web page: letters beyond ASCII and characters such as '<'
+    // stay as they are. Half of a surrogate pair, which no reader can decode, becomes U+FFFD.
+    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private readonly List<string> _lines = new();
     private readonly GameLog _log;
     private readonly Func<DateTime> _utcNow;
+    private readonly ArrayBufferWriter<byte> _buffer = new(256);
+    private readonly Utf8JsonWriter _writer;
     private bool _faultReported;
 
     public JsonLinesFile(string? folder, string fileName, GameLog log, Func<DateTime>? utcNow = null)
@@ -21,6 +31,7 @@ internal sealed class JsonLinesFile
         FilePath = folder is null ? null : Path.Combine(folder, fileName);
         _log = log;
         _utcNow = utcNow ?? (static () => DateTime.UtcNow);
+        _writer = new Utf8JsonWriter(_buffer, Options);
     }
 
     public string? FilePath { get; }
@@ -32,31 +43,34 @@ internal sealed class JsonLinesFile
     /// <summary>Writes <c>{"t":"&lt;UTC time&gt;","event":"&lt;name&gt;"}</c>, with one more text field when given.</summary>
     public void Append(string eventName, string? field = null, string? fieldValue = null)
     {
-        var sb = new StringBuilder(96);
-        sb.Append("{\"t\":\"")
-            .Append(_utcNow().ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture))
-            .Append("\",\"event\":");
-        AppendString(sb, eventName);
+        _buffer.ResetWrittenCount();
+        _writer.Reset(_buffer);
+        _writer.WriteStartObject();
+        Span<byte> time = stackalloc byte[32];
+        _utcNow().ToUniversalTime().TryFormat(time, out int timeLength, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+        _writer.WriteString("t"u8, time[..timeLength]);
+        _writer.WriteString("event"u8, eventName);
         if (field is not null && fieldValue is not null)
         {
-            sb.Append(',');
-            AppendString(sb, field);
-            sb.Append(':');
-            AppendString(sb, fieldValue);
+            _writer.WriteString(field, fieldValue);
         }
 
-        sb.Append('}');
-        string line = sb.ToString();
+        _writer.WriteEndObject();
+        _writer.Flush();
+        _buffer.GetSpan(1)[0] = (byte)'\n';
+        _buffer.Advance(1);
+        var line = _buffer.WrittenSpan;
         if (_lines.Count >= KeepInMemory)
         {
             _lines.RemoveRange(0, KeepInMemory / 2);
         }
 
-        _lines.Add(line);
+        _lines.Add(Encoding.UTF8.GetString(line[..^1]));
         Write(line);
     }
 
-    private void Write(string line)
+    /// <summary>Appends the line, its newline included, in one write.</summary>
+    private void Write(ReadOnlySpan<byte> line)
     {
         if (FilePath is null)
         {
@@ -66,7 +80,11 @@ internal sealed class JsonLinesFile
         try
         {
             Directory.CreateDirectory(Folder);
-            File.AppendAllText(FilePath, line + "\n");
+            using (var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read))
+            {
+                file.Write(line);
+            }
+
             if (_faultReported)
             {
                 _faultReported = false;
@@ -81,45 +99,5 @@ internal sealed class JsonLinesFile
                 _log.FolderFaults.Report(Folder, ex, $"Records are not written to '{FilePath}': they stay in memory only.");
             }
         }
-    }
-
-    private static void AppendString(StringBuilder sb, string value)
-    {
-        sb.Append('"');
-        foreach (char c in value)
-        {
-            switch (c)
-            {
-                case '"':
-                    sb.Append("\\\"");
-                    break;
-                case '\\':
-                    sb.Append("\\\\");
-                    break;
-                case '\n':
-                    sb.Append("\\n");
-                    break;
-                case '\r':
-                    sb.Append("\\r");
-                    break;
-                case '\t':
-                    sb.Append("\\t");
-                    break;
-                default:
-                    if (c < ' ' || char.IsSurrogate(c))
-                    {
-                        // Surrogates go as escapes too, so a lone half cannot make the line invalid UTF-8.
-                        sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
-                    }
-                    else
-                    {
-                        sb.Append(c);
-                    }
-
-                    break;
-            }
-        }
-
-        sb.Append('"');
     }
 }

@@ -117,10 +117,11 @@ public sealed class FreeCoinOfferTests
         rig.Host.Click("Yes");
         rig.WatchAdAndClose(rig.World.Settings.RewardedVideoSeconds + 0.2f);
 
-        // "No" to the store, and "BACK" on to the main menu, within the second before the reward's return.
+        // "No" to the store, and "BACK" on to the main menu as soon as it slides into the window, within
+        // the second before the reward's return.
         rig.Host.Click("No");
         Assert.True(rig.IsShown("PowerUpStore"));
-        rig.Host.StepSeconds(0.2f);
+        Assert.True(rig.Host.RunUntil(() => rig.Host.IsOnScreen("BackBtn"), 45));
         rig.Host.Click("BackBtn");
         Assert.True(rig.IsShown("MainMenu"));
         rig.Host.StepSeconds(2f);

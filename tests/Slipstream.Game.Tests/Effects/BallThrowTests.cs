@@ -127,7 +127,7 @@ public class BallThrowTests
         var host = Throw(out var ball);
         var target = host.World.Find("TargetBox")!.GetComponent<Rigidbody>()!;
 
-        host.Click("TargetBox");
+        ClickAt(host, ScreenOf(host, target.GetComponent<Collider>()!.WorldBounds.Center));
         Assert.True(ball.canUpdate);
         Assert.True(host.RunUntil(() => !ball.canUpdate, 120));
 
@@ -149,7 +149,7 @@ public class BallThrowTests
         var host = Throw(out var ball, counter: 1);
         var target = host.World.Find("TargetBox")!.GetComponent<Rigidbody>()!;
 
-        host.Click("TargetBox");
+        ClickAt(host, ScreenOf(host, target.GetComponent<Collider>()!.WorldBounds.Center));
         Assert.True(host.RunUntil(() => !ball.canUpdate, 120));
         host.StepSeconds(0.5f);
 

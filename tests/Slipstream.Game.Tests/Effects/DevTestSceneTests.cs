@@ -71,7 +71,12 @@ public class DevTestSceneTests
         var box = world.Find("TargetBox")!.GetComponent<Rigidbody>()!;
         var ball = world.FindComponent<moveTopoint>()!;
 
-        host.Click("TargetBox");
+        // The box is no button: the player taps the world where the camera shows it.
+        var at = world.MainCamera!.WorldToScreenPoint(box.GetComponent<Collider>()!.WorldBounds.Center);
+        host.Input.PressPointer(new Vector2(at.X, at.Y));
+        host.Step(1);
+        host.Input.ReleasePointer(new Vector2(at.X, at.Y));
+        host.Step(1);
         Assert.True(host.RunUntil(() => !ball.canUpdate, 180));
         Assert.True(box.Velocity.Z > 0f);
         Assert.Equal(1, world.Log.CountOf("Collision name TargetBox"));

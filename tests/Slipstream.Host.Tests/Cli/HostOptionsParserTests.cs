@@ -11,6 +11,7 @@ public class HostOptionsParserTests
         [
             "--scene", "demo", "--headless", "--seconds=2.5", "--seed", "-7", "--prefs", "/tmp/p.json",
             "--settings=/tmp/s.json", "--summary", "--dev", "--no-msaa", "--script", "/tmp/a.script", "--ui-dump=/tmp/ui.json",
+            "--write-icon", "/tmp/i.png",
         ];
 
         Assert.True(HostOptionsParser.TryParse(args, out var o, out string error), error);
@@ -23,6 +24,7 @@ public class HostOptionsParserTests
         Assert.True(o.Summary && o.Dev && o.NoMsaa);
         Assert.Equal("/tmp/a.script", o.ScriptPath);
         Assert.Equal("/tmp/ui.json", o.UiDumpPath);
+        Assert.Equal("/tmp/i.png", o.WriteIconPath);
         Assert.Equal(HostOptions.DefaultFps, o.Fps);
         Assert.False(o.Uncapped);
     }

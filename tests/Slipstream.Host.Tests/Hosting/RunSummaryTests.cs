@@ -46,6 +46,33 @@ public class RunSummaryTests
     }
 
     [Fact]
+    public void Figures_read_midway_follow_the_frames_recorded_after_past_the_room_made_up_front()
+    {
+        long tick = System.Diagnostics.Stopwatch.Frequency / 1000;
+        var stats = new FrameStats(warmupFrames: 1, capacity: 2);
+        stats.Record(9 * tick, 5_000);
+        stats.Record(1 * tick, 0);
+        Assert.Equal(9, stats.UpdateMsMax, 3);
+        Assert.Equal(1, stats.UpdateMsPercentile(50), 3);
+
+        stats.Record(20 * tick, 64);
+        stats.Record(2 * tick, 16);
+        Assert.Equal(4, stats.Frames);
+        Assert.Equal(20, stats.UpdateMsMax, 3);
+        Assert.Equal(2, stats.UpdateMsPercentile(50), 3);
+        Assert.Equal(8, stats.UpdateMsMean, 3);
+        Assert.Equal(64, stats.MaxAllocatedBytes);
+        Assert.Equal(2, stats.AllocatingFramesAfterWarmup);
+
+        // Collections count up to the last frame recorded, not those after it (such as reading the figures).
+        int gen2 = stats.Gen2Collections;
+        GC.Collect();
+        Assert.Equal(gen2, stats.Gen2Collections);
+        stats.Record(tick, 0);
+        Assert.True(stats.Gen2Collections > gen2);
+    }
+
+    [Fact]
     public void Allocation_counts_only_frames_after_the_warm_up()
     {
         var stats = new FrameStats(warmupFrames: 2);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Slipstream.Hosting.Cli;
 using Slipstream.Desktop;
+using Slipstream.Game.Art;
 
 namespace Slipstream.Host.Tests.Process;
 
@@ -72,5 +73,31 @@ public class CommandLineTests
 
         Assert.Equal(0, r.ExitCode);
         Assert.Equal(Usage.Text.Trim(), r.Stdout.Trim());
+    }
+
+    [Fact]
+    public void Write_icon_saves_the_window_icon_as_a_png_and_starts_no_game()
+    {
+        using var child = new ChildRun();
+        string path = Path.Combine(child.Scratch, "icons", "slipstream.png");
+        var r = child.Run(["--write-icon", path], withoutDisplay: true);
+
+        Assert.True(r.ExitCode == 0, r.Stderr);
+        var png = PngImage.Read(path);
+        var icon = WindowIcon.Draw();
+        Assert.Equal((icon.Width, icon.Height), (png.Width, png.Height));
+        Assert.Equal(icon.Rgba, png.Rgba);
+        Assert.False(Directory.Exists(child.DataFolder), "writing the icon started the game: its data folder was made");
+    }
+
+    [Fact]
+    public void Write_icon_onto_a_folder_says_so_in_one_line_and_exits_1()
+    {
+        using var child = new ChildRun();
+        var r = child.Run(["--write-icon", child.Scratch], withoutDisplay: true);
+
+        Assert.Equal(1, r.ExitCode);
+        var line = Assert.Single(r.StderrLines);
+        Assert.StartsWith($"--write-icon: '{child.Scratch}' could not be written: ", line, StringComparison.Ordinal);
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Slipstream.Engine.Tests;
 using Slipstream.Platform;
@@ -31,6 +32,40 @@ public sealed class LocalRecordsTests : IDisposable
         var t = odd.RootElement.GetProperty("t").GetDateTime();
         Assert.Equal(DateTimeKind.Utc, t.Kind);
         Assert.Equal(["BUY_NITROUS", "odd \"name\"\n\\"], world.Analytics.Events);
+    }
+
+    // Built here, not in attributes: a lone surrogate does not survive the test runner's serialisation of attribute data.
+    public static TheoryData<string, string> AwkwardTexts => new()
+    {
+        { "quote \" and backslash \\ and slash /", "quote \" and backslash \\ and slash /" },
+        { "control \0 \u0001 \b \f \t \r \n \u001f \u007f", "control \0 \u0001 \b \f \t \r \n \u001f \u007f" },
+        { "beyond ASCII: é 日本 \U0001F3CD <&>", "beyond ASCII: é 日本 \U0001F3CD <&>" },
+
+        // Such lines used to keep the half as "\ud800", which readers refuse as a string; now it reads as U+FFFD.
+        { "a lone high half \ud800!", "a lone high half \ufffd!" },
+        { "\udc00\ud800 the halves the wrong way round", "\ufffd\ufffd the halves the wrong way round" },
+    };
+
+    [Theory]
+    [MemberData(nameof(AwkwardTexts), DisableDiscoveryEnumeration = true)]
+    public void AnyTextMakesOneValidUtf8JsonLineThatReadsBackAsWritten(string text, string readBack)
+    {
+        var world = CreateWorld(_data.Path);
+        world.Analytics.SetEnabled(true);
+        world.Analytics.LogEvent(text);
+        world.Recorder.Start(Key);
+        world.Recorder.RecordSceneLoad(text);
+
+        foreach (var (file, field) in new[] { ("analytics.jsonl", "event"), ("usage.jsonl", "scene") })
+        {
+            byte[] bytes = File.ReadAllBytes(_data.File(file));
+            string content = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+            string last = content.TrimEnd('\n').Split('\n')[^1];
+            using var doc = JsonDocument.Parse(last);
+            Assert.Equal(readBack, doc.RootElement.GetProperty(field).GetString());
+        }
+
+        Assert.Equal(text, world.Analytics.Events[^1]);
     }
 
     [Fact]
