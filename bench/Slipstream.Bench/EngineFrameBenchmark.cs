@@ -1,5 +1,4 @@
 using System.Globalization;
-using Slipstream.Game;
 using Slipstream.Game.Effects;
 using Slipstream.Game.Effects.DevScene;
 

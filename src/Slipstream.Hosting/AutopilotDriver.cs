@@ -1,5 +1,4 @@
 using Slipstream.Engine;
-using Slipstream.Game;
 using Slipstream.Game.AutoRiders;
 
 namespace Slipstream.Hosting;

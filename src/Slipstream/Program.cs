@@ -1,5 +1,4 @@
 using Slipstream.Desktop;
-using Slipstream.Hosting;
 using Slipstream.Hosting.Cli;
 using Slipstream.Hosting.Launch;
 using Slipstream.Hosting.Scripting;

@@ -1,5 +1,3 @@
-using Slipstream.Engine;
-
 namespace Slipstream.Engine.Tests;
 
 /// <summary>A fresh world with a fixed seed, faults rethrown, and a one-scene build list.</summary>

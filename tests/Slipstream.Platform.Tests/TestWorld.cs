@@ -1,6 +1,3 @@
-using Slipstream.Engine;
-using Slipstream.Platform;
-
 namespace Slipstream.Platform.Tests;
 
 /// <summary>A fresh game world with a fixed seed, faults rethrown, and a one-scene build list.</summary>

@@ -139,7 +139,7 @@ public sealed class Mixer : IAudioOutput
     }
 
     /// <summary>
-    /// Mixes the next <paramref name="frames"/> into <paramref name="output"/> as interleaved samples of
+    /// Mixes the next frames into <paramref name="output"/> as interleaved samples of
     /// <paramref name="channels"/> channels (the game's sounds are mono, so each channel gets the same).
     /// </summary>
     public void Render(Span<float> output, int channels)

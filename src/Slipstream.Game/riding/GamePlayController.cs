@@ -1,4 +1,3 @@
-using System.Globalization;
 using Slipstream.Game.Economy;
 using Slipstream.Game.Hud;
 using Slipstream.Game.Menus;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slipstream.Engine;
-using Slipstream.Game;
 using Slipstream.Game.Art;
 using Slipstream.Game.Hud;
 

@@ -1,5 +1,4 @@
 using Slipstream.Engine;
-using Slipstream.Game;
 using Slipstream.Game.Economy;
 using Slipstream.Game.Scenes;
 using Slipstream.Hosting.Cli;

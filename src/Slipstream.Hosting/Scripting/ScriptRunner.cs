@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game;
-using Slipstream.Hosting;
 
 namespace Slipstream.Hosting.Scripting;
 

@@ -1,5 +1,3 @@
-using Slipstream.Engine;
-
 namespace Slipstream.Engine.Tests.Audio;
 
 /// <summary>The mixer as the sound thread drives it: blocks of 10 ms at 44.1 kHz, stereo.</summary>

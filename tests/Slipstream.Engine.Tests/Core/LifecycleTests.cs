@@ -1,5 +1,3 @@
-using Slipstream.Engine;
-
 namespace Slipstream.Engine.Tests.Core;
 
 public sealed class LifecycleTests

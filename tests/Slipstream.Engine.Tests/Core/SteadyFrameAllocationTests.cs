@@ -1,5 +1,3 @@
-using Slipstream.Engine;
-
 namespace Slipstream.Engine.Tests.Core;
 
 /// <summary>What a steady game does every few frames must not leave garbage behind once it is warm.</summary>

@@ -1,5 +1,3 @@
-using Slipstream.Engine;
-
 namespace Slipstream.Engine.Tests.Rendering;
 
 public sealed class TextLabelTests

@@ -1,6 +1,5 @@
 using Slipstream.Engine;
 using Slipstream.Game.Art;
-using Slipstream.Game.Scenes;
 using Slipstream.Game.Tests.Scenes;
 
 namespace Slipstream.Game.Tests.Art;

@@ -1,6 +1,5 @@
 using Slipstream.Engine;
 using Slipstream.Game.Art;
-using Slipstream.Game.Scenes;
 
 namespace Slipstream.Game.Tests.Art;
 

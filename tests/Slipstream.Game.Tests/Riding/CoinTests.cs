@@ -1,5 +1,4 @@
 using System.Numerics;
-using Slipstream.Engine;
 using Slipstream.Game.Pickups;
 using Slipstream.Game.Riding;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Slipstream.Engine;
 using Slipstream.Game.Hud;
 using Slipstream.Game.Menus;
 using Slipstream.Game.Riding;

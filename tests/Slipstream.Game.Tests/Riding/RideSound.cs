@@ -1,4 +1,3 @@
-using System.Numerics;
 using Slipstream.Engine;
 using Slipstream.Game.Hud;
 

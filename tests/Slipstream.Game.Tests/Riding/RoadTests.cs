@@ -1,5 +1,4 @@
 using System.Numerics;
-using Slipstream.Engine;
 using Slipstream.Game.Riding;
 
 namespace Slipstream.Game.Tests.Riding;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Slipstream.Engine;
 using Slipstream.Game.Menus;
 using Slipstream.Game.Riding;
 using Slipstream.Platform;

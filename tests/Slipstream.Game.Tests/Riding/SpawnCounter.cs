@@ -1,4 +1,3 @@
-using System.Numerics;
 using Slipstream.Engine;
 
 namespace Slipstream.Game.Tests.Riding;

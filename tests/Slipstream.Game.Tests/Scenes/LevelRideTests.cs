@@ -1,4 +1,3 @@
-using Slipstream.Engine;
 using Slipstream.Game.Riding;
 using Slipstream.Game.Scenes;
 

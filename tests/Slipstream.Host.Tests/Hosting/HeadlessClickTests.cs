@@ -1,4 +1,3 @@
-using System.Numerics;
 using Slipstream.Platform;
 
 namespace Slipstream.Host.Tests.Hosting;

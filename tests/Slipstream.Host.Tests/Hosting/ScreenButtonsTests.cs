@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slipstream.Engine;
-using Slipstream.Hosting;
 using Slipstream.Platform;
 
 namespace Slipstream.Host.Tests.Hosting;

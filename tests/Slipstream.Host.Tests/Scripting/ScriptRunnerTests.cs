@@ -1,4 +1,3 @@
-using Slipstream.Engine;
 using Slipstream.Host.Tests.Hosting;
 using Slipstream.Hosting.Scripting;
 

@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using Slipstream.Engine.Tests;
-using Slipstream.Platform;
 
 namespace Slipstream.Platform.Tests.Analytics;
 
