@@ -41,7 +41,9 @@ public sealed class GameLaunch : IDisposable
 
         if (config.ScratchFolder is { } scratch)
         {
-            Log.Info($"A run that is not a player's (--headless, --script or --autopilot): the preferences and settings are a scratch copy in '{scratch}', removed at exit (--prefs and --settings name real ones).");
+            Log.Info(config.PreferencesPath.StartsWith(scratch, StringComparison.Ordinal) || config.SettingsPath.StartsWith(scratch, StringComparison.Ordinal)
+                ? $"A run that is not a player's (--headless, --script or --autopilot): the preferences and settings are a scratch copy in '{scratch}', with the analytics and usage records, removed at exit (--prefs and --settings name real ones)."
+                : $"A run that is not a player's (--headless, --script or --autopilot): its analytics and usage records go to '{scratch}', removed at exit.");
         }
 
         _prefs = new FilePreferenceStore(config.PreferencesPath, Log, PrefKeys.FloatKeys);
@@ -54,7 +56,7 @@ public sealed class GameLaunch : IDisposable
             SettingsPath = config.SettingsPath,
             DeviceBackend = device,
             Log = Log,
-            DataFolder = DataFolderPath,
+            DataFolder = config.ScratchFolder ?? DataFolderPath,
             ScreenWidth = width,
             ScreenHeight = height,
         });

@@ -13,7 +13,9 @@ namespace Slipstream.Hosting.Launch;
 /// autopilot) never touches the player's preference or settings file unless --prefs or --settings names
 /// it: it gets a scratch folder in the temporary folder, removed when this is disposed, holding a fresh
 /// preference file and an empty settings file (the defaults and the SLIPSTREAM_ variables), so every such
-/// run starts as a new install does and plays through the same file code as a player's.
+/// run starts as a new install does and plays through the same file code as a player's. Its analytics and
+/// usage records go there too, so the player's own records hold only the player's play; its log lines
+/// still go to the game's log file, where anyone looking into a fault reads them.
 /// </para>
 /// </summary>
 public sealed class LaunchConfig : IDisposable
@@ -43,6 +45,9 @@ public sealed class LaunchConfig : IDisposable
     /// <summary>The scratch folder of a run that is not a player's; null for a player's run.</summary>
     public string? ScratchFolder { get; }
 
+    /// <summary>Where the analytics and usage records go: the scratch folder for a run that is not a player's, else the data folder.</summary>
+    public string RecordsFolder => ScratchFolder ?? Paths.DataFolder;
+
     /// <summary>The configuration for these options; null with the errors (and nothing left behind) when the environment is bad.</summary>
     public static LaunchConfig? TryLoad(HostOptions options, out IReadOnlyList<string> errors)
     {
@@ -50,7 +55,7 @@ public sealed class LaunchConfig : IDisposable
         var paths = new DataPaths(environment);
         bool scratchPrefs = options.IsScratchRun && options.PrefsPath is null;
         bool scratchSettings = options.IsScratchRun && options.SettingsPath is null;
-        string? scratch = scratchPrefs || scratchSettings ? Directory.CreateTempSubdirectory("slipstream-scratch-").FullName : null;
+        string? scratch = options.IsScratchRun ? Directory.CreateTempSubdirectory("slipstream-scratch-").FullName : null;
         string? settingsFile = options.SettingsPath;
         if (scratchSettings && scratch is not null)
         {

@@ -27,7 +27,8 @@ public sealed partial class ScratchRunTests
         string script = Path.Combine(child.Scratch, "menu.script");
         File.WriteAllText(script, StraightToTheMenu);
 
-        var r = child.Run(["--headless", "--script", script, "--summary"]);
+        // Seed 35: the main menu starts the usage recorder (one menu in fifty does), so there are records to keep apart.
+        var r = child.Run(["--headless", "--seed", "35", "--script", script, "--summary"]);
 
         Assert.True(r.ExitCode == 0, r.Stderr);
         Assert.True(JsonDocument.Parse(Assert.Single(r.StdoutLines)).RootElement.GetProperty("quit").GetBoolean());
@@ -36,6 +37,7 @@ public sealed partial class ScratchRunTests
         Assert.Equal(Settings, File.ReadAllText(settings));
         var kept = Directory.GetFiles(child.DataFolder).Select(f => Path.GetFileName(f)).Where(n => n.StartsWith("prefs", StringComparison.Ordinal) || n.EndsWith(".log", StringComparison.Ordinal));
         Assert.Equal(["prefs.txt", "slipstream.log"], kept.Order(StringComparer.Ordinal));
+        Assert.False(File.Exists(Path.Combine(child.DataFolder, "usage.jsonl")), "a test run's usage records went into the player's data folder");
         Assert.Equal([SettingsName], Directory.GetFileSystemEntries(Path.GetDirectoryName(settings)!).Select(Path.GetFileName));
         string scratch = ScratchFolderOf(r);
         Assert.False(Directory.Exists(scratch), $"the scratch folder '{scratch}' outlived the run");
