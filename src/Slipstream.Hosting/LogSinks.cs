@@ -3,7 +3,10 @@ using Slipstream.Engine;
 
 namespace Slipstream.Hosting;
 
-/// <summary>Where the game's log lines go besides memory: standard error and a log file in the data folder.</summary>
+/// <summary>
+/// Where the game's log lines go besides memory: every line to a log file in the data folder, and its
+/// warnings and errors to standard error (every line with --verbose, or while there is no log file).
+/// </summary>
 public sealed class LogSinks : IDisposable
 {
     public const string LogFileName = "slipstream.log";
@@ -13,13 +16,18 @@ public sealed class LogSinks : IDisposable
 
     private StreamWriter? _file;
     private GameLog? _log;
+    private bool _verbose;
 
     public string? FilePath { get; private set; }
 
-    /// <summary>Sends every line of <paramref name="log"/> to standard error and, if it can be opened, the log file.</summary>
-    public void Attach(GameLog log, string? dataFolder)
+    /// <summary>
+    /// Sends every line of <paramref name="log"/> to the log file, if it can be opened, and its warnings and
+    /// errors to standard error; <paramref name="verbose"/> sends its info lines there too.
+    /// </summary>
+    public void Attach(GameLog log, string? dataFolder, bool verbose = false)
     {
         _log = log;
+        _verbose = verbose;
         log.AddSink(ToStandardError);
         if (dataFolder is null)
         {
@@ -57,8 +65,14 @@ public sealed class LogSinks : IDisposable
         _ => "info",
     };
 
-    private static void ToStandardError(LogLevel level, string line) =>
-        Console.Error.WriteLine($"[{LevelName(level)}] {line}");
+    private void ToStandardError(LogLevel level, string line)
+    {
+        // Without a log file the info lines have nowhere else to go.
+        if (level != LogLevel.Info || _verbose || _file is null)
+        {
+            Console.Error.WriteLine($"[{LevelName(level)}] {line}");
+        }
+    }
 
     private void ToFile(LogLevel level, string line)
     {

@@ -65,15 +65,16 @@ public static class Program
             return BadUsage(error);
         }
 
-        var config = LaunchConfig.TryLoad(options.SettingsPath, out var settingsErrors);
-        if (config is null)
-        {
-            return Refuse(settingsErrors);
-        }
-
         if (!GameLaunch.CheckStartScene(options, out error))
         {
             return BadUsage(error);
+        }
+
+        // The last check: past it the configuration may hold a scratch folder, removed at the end.
+        using var config = LaunchConfig.TryLoad(options, out var settingsErrors);
+        if (config is null)
+        {
+            return Refuse(settingsErrors);
         }
 
         if (options.Headless)

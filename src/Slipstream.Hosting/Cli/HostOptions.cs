@@ -53,7 +53,16 @@ public sealed class HostOptions
     /// <summary>No multisampling: the default, kept so scripts that ask for it still work.</summary>
     public bool NoMsaa { get; set; }
 
+    /// <summary>The game's info lines on the terminal too; without it the terminal shows warnings and errors only.</summary>
+    public bool Verbose { get; set; }
+
     public bool Help { get; set; }
+
+    /// <summary>
+    /// A run that is not a player's: headless, played by a script or ridden by an autopilot. It keeps the
+    /// player's preference and settings files out of reach unless --prefs or --settings names them.
+    /// </summary>
+    public bool IsScratchRun => Headless || ScriptPath is not null || Autopilot;
 
     /// <summary>Where to write the window's icon as a PNG, instead of running the game (for a desktop entry).</summary>
     public string? WriteIconPath { get; set; }

@@ -22,7 +22,7 @@ public sealed class GameLaunch : IDisposable
         Options = options;
         Log = new GameLog();
         DataFolderPath = EnsureFolder(config.Paths.DataFolder, out var folderFault);
-        _sinks.Attach(Log, DataFolderPath);
+        _sinks.Attach(Log, DataFolderPath, options.Verbose);
         if (folderFault is not null)
         {
             Log.FolderFaults.Report(config.Paths.DataFolder, folderFault, $"The data folder '{config.Paths.DataFolder}' cannot be made: the log, analytics and usage records stay in memory.");
@@ -39,7 +39,14 @@ public sealed class GameLaunch : IDisposable
             settings.DeveloperKeys = true;
         }
 
-        _prefs = new FilePreferenceStore(options.PrefsPath ?? config.Paths.PreferencesFile, Log, PrefKeys.FloatKeys);
+        if (config.ScratchFolder is { } scratch)
+        {
+            Log.Info(config.PreferencesPath.StartsWith(scratch, StringComparison.Ordinal) || config.SettingsPath.StartsWith(scratch, StringComparison.Ordinal)
+                ? $"A run that is not a player's (--headless, --script or --autopilot): the preferences and settings are a scratch copy in '{scratch}', with the analytics and usage records, removed at exit (--prefs and --settings name real ones)."
+                : $"A run that is not a player's (--headless, --script or --autopilot): its analytics and usage records go to '{scratch}', removed at exit.");
+        }
+
+        _prefs = new FilePreferenceStore(config.PreferencesPath, Log, PrefKeys.FloatKeys);
         World = GameWorld.Create(new GameWorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -49,7 +56,7 @@ public sealed class GameLaunch : IDisposable
             SettingsPath = config.SettingsPath,
             DeviceBackend = device,
             Log = Log,
-            DataFolder = DataFolderPath,
+            DataFolder = config.ScratchFolder ?? DataFolderPath,
             ScreenWidth = width,
             ScreenHeight = height,
         });
@@ -79,15 +86,12 @@ public sealed class GameLaunch : IDisposable
             return true;
         }
 
-        var names = new List<string>();
         foreach (var scene in GameScenes.BuildList)
         {
             if (scene.Answers(options.Scene))
             {
                 return true;
             }
-
-            names.Add(scene.Name);
         }
 
         if (DemoScene.Definition.Answers(options.Scene))
@@ -95,8 +99,7 @@ public sealed class GameLaunch : IDisposable
             return true;
         }
 
-        names.Add(DemoScene.Definition.Name);
-        error = $"--scene: there is no scene called '{options.Scene}' (the scenes are: {string.Join(", ", names)}).";
+        error = $"--scene: there is no scene called '{options.Scene}' (the scenes are: {string.Join(", ", HostOptionTable.Scenes())}).";
         return false;
     }
 

@@ -29,6 +29,7 @@ internal sealed class WindowGame : IDisposable
     private string _window = "";
     private int _shots;
     private bool _saved;
+    private long _logStart;
 
     private WindowGame(Scratch scratch, string artefacts, string label)
     {
@@ -38,15 +39,18 @@ internal sealed class WindowGame : IDisposable
         _frameBuffer = Path.Combine(scratch.Folder, "fb-" + label);
     }
 
-    /// <summary>The game's standard error so far: its log lines.</summary>
+    /// <summary>Every line the game has logged so far (from its log file), and what else its standard error had.</summary>
     public string Log
     {
         get
         {
+            string stderr;
             lock (_stderr)
             {
-                return _stderr.ToString();
+                stderr = _stderr.ToString();
             }
+
+            return GameLogFile.Read(GameLogFile.PathIn(_scratch), _logStart, stderr);
         }
     }
 
@@ -271,6 +275,7 @@ internal sealed class WindowGame : IDisposable
         }
 
         _scratch.Apply(start);
+        _logStart = GameLogFile.Length(GameLogFile.PathIn(_scratch));
         _process = Process.Start(start)!;
         _process.OutputDataReceived += (_, e) => Append(_stdout, e.Data);
         _process.ErrorDataReceived += (_, e) => Append(_stderr, e.Data);

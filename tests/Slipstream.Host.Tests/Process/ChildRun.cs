@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Slipstream.Host.Tests.Process;
 
@@ -7,7 +8,7 @@ namespace Slipstream.Host.Tests.Process;
 /// Runs the built game as a child process with a bounded wait, in a scratch data folder so a test never
 /// touches the real one. Windows are only ever opened in such children, never in the test process.
 /// </summary>
-internal sealed class ChildRun : IDisposable
+internal sealed partial class ChildRun : IDisposable
 {
     public static readonly TimeSpan Limit = TimeSpan.FromSeconds(90);
 
@@ -24,6 +25,9 @@ internal sealed class ChildRun : IDisposable
 
     /// <summary>The game's own data folder under <see cref="DataHome"/>, where its preferences, log and records go by default.</summary>
     public string DataFolder => Path.Combine(DataHome, "slipstream");
+
+    /// <summary>The game's log file in <see cref="DataFolder"/>: every line, info lines too, which the terminal shows only with --verbose.</summary>
+    public string LogFile => Path.Combine(DataFolder, "slipstream.log");
 
     public static string GameDll
     {
@@ -79,6 +83,7 @@ internal sealed class ChildRun : IDisposable
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
 
+        long logBefore = File.Exists(LogFile) ? new FileInfo(LogFile).Length : 0;
         using var process = System.Diagnostics.Process.Start(start)!;
         var stdout = new StringBuilder();
         var stderr = new StringBuilder();
@@ -94,7 +99,7 @@ internal sealed class ChildRun : IDisposable
         }
 
         process.WaitForExit();
-        return new Result(process.ExitCode, stdout.ToString(), stderr.ToString());
+        return new Result(process.ExitCode, stdout.ToString(), stderr.ToString(), ReadLog(logBefore));
     }
 
     public void Dispose()
@@ -109,6 +114,23 @@ internal sealed class ChildRun : IDisposable
         }
     }
 
+    /// <summary>The lines this run added to the log file, each as standard error shows it: "[info] ...", without the time.</summary>
+    private string[] ReadLog(long from)
+    {
+        if (!File.Exists(LogFile))
+        {
+            return [];
+        }
+
+        using var file = new FileStream(LogFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        file.Seek(Math.Min(from, file.Length), SeekOrigin.Begin);
+        using var reader = new StreamReader(file, Encoding.UTF8);
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => TimeStamp().Replace(l, "", 1)).ToArray();
+    }
+
+    [GeneratedRegex(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z ")]
+    private static partial Regex TimeStamp();
+
     private static void Append(StringBuilder sb, string? line)
     {
         if (line is null)
@@ -122,7 +144,8 @@ internal sealed class ChildRun : IDisposable
         }
     }
 
-    public sealed record Result(int ExitCode, string Stdout, string Stderr)
+    /// <param name="LogLines">The lines the run added to the log file, without their times.</param>
+    public sealed record Result(int ExitCode, string Stdout, string Stderr, string[] LogLines)
     {
         public string[] StdoutLines => Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 

@@ -101,7 +101,7 @@ public sealed class HostilePreferenceFileTests
 
         // The menus count the launch from the stored count, so the rating prompt stays away.
         Assert.Equal("int 5", after["RateCount"]);
-        Assert.DoesNotContain("[info] Rating now", r.StderrLines);
+        Assert.DoesNotContain("[info] Rating now", r.LogLines);
     }
 
     public static TheoryData<string> NotAFileRows => new()
@@ -146,15 +146,25 @@ public sealed class HostilePreferenceFileTests
             "temporary file left by a kill" => ["--seconds", "0.5"],
             _ => ["--script", Script(child, Ride)],
         };
-        var r = child.Run(["--headless", "--summary", "--seed", "3", .. args, .. defaultPath ? Array.Empty<string>() : ["--prefs", prefs]]);
+        // A headless run keeps to a scratch copy unless --prefs names a file: the data folder's is named.
+        // A folder in its place is met only by a player's run (the window, without a script or an
+        // autopilot), since --prefs refuses a folder: that row opens the menus in the window.
+        bool playersRun = row == "folder in the data folder";
+        var r = playersRun
+            ? child.Run(["--scene", "MainMenu", "--seconds", "2", "--summary"], underXvfb: true)
+            : child.Run(["--headless", "--summary", "--seed", "3", .. args, "--prefs", prefs]);
 
         Assert.True(r.ExitCode == 0, r.Stderr);
         string[] left = Directory.GetFileSystemEntries(Path.GetDirectoryName(prefs)!, "prefs.txt*").Select(p => Path.GetFileName(p)).Order(StringComparer.Ordinal).ToArray();
         switch (row)
         {
             case "named pipe as --prefs" or "named pipe in the data folder" or "folder in the data folder":
-                AssertRodeToTheEndAndQuit(r);
-                var warning = Assert.Single(Warnings(r));
+                if (!playersRun)
+                {
+                    AssertRodeToTheEndAndQuit(r);
+                }
+
+                var warning = Assert.Single(Warnings(r), l => !playersRun || !l.Contains("sound", StringComparison.OrdinalIgnoreCase));
                 Assert.Contains($"'{prefs}' is {(row.StartsWith("folder", StringComparison.Ordinal) ? "a folder" : "a named pipe")}", warning);
                 Assert.Equal(["prefs.txt"], left);
                 Assert.Equal(row.StartsWith("folder", StringComparison.Ordinal) ? "directory" : "fifo", SystemTool.Run("stat", "-c", "%F", prefs).Output.Trim());
@@ -202,7 +212,7 @@ public sealed class HostilePreferenceFileTests
         string prefs = Path.Combine(child.DataFolder, "prefs.txt");
         bool hasFile = File.Exists(prefs);
 
-        var r = child.Run(["--headless", "--summary", "--seed", "3", "--script", Script(child, hasFile ? BuyThenRide : Ride)]);
+        var r = child.Run(["--headless", "--summary", "--seed", "3", "--script", Script(child, hasFile ? BuyThenRide : Ride), "--prefs", prefs]);
 
         AssertRodeToTheEndAndQuit(r);
         var warning = Assert.Single(Warnings(r));

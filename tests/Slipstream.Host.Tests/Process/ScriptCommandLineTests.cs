@@ -26,7 +26,7 @@ public class ScriptCommandLineTests
         var r = child.Run(["--headless", "--script", script, "--ui-dump", dump, "--prefs", prefs]);
 
         Assert.True(r.ExitCode == 0, r.Stderr);
-        Assert.Contains("[info] Script line 7: at 0.7 expect scene MainMenu", r.StderrLines);
+        Assert.Contains("[info] Script line 7: at 0.7 expect scene MainMenu", r.LogLines);
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
         var names = doc.RootElement.GetProperty("buttons").EnumerateArray().Select(b => b.GetProperty("name").GetString()).ToList();
         Assert.Contains("highway", names);

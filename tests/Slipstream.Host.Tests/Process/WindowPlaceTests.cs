@@ -16,7 +16,7 @@ public class WindowPlaceTests
         var r = child.Run(["--scene", "MainMenu", "--seconds", "1", "--settings", settings, "--ui-dump", dump], underXvfb: true);
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
-        Assert.Contains("The window's remembered place (40000,-9000) is on no monitor now; it opens in the middle of this one.", r.Stderr, StringComparison.Ordinal);
+        Assert.Contains("[info] The window's remembered place (40000,-9000) is on no monitor now; it opens in the middle of this one.", r.LogLines);
         using var ui = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump));
         Assert.Equal((1280, 720), (ui.RootElement.GetProperty("width").GetInt32(), ui.RootElement.GetProperty("height").GetInt32()));
         Assert.Equal(text, File.ReadAllText(settings));
