@@ -1,17 +1,21 @@
-using System.Buffers;
-
 namespace Slipstream.Game.Art;
 
 /// <summary>
 /// A small RGBA picture to paint in code: fills, rectangles, discs, soft glows and seeded grain. Rows run
 /// from the top, as textures expect. Colours blend by their alpha over what is already there.
-/// The working pixels are borrowed from a shared pool and handed back by <see cref="ToTexture"/>, so
-/// painting a level's pictures reuses a few large buffers instead of making one per picture (each a
-/// large-object allocation that only a full collection takes back). A canvas is finished once it has
-/// made its texture.
+/// The working pixels are borrowed from a few spare buffers shared by every thread and handed back by
+/// <see cref="ToTexture"/>, so painting every level's pictures reuses the same large buffers instead of
+/// making one per picture (the road's is a large-object allocation that only a full collection takes
+/// back). A general pool keeps its spares per thread, so a picture painted by the art warm-up could not
+/// reuse one handed back by the main thread. A canvas is finished once it has made its texture.
 /// </summary>
 public sealed class Canvas
 {
+    /// <summary>Spare buffers kept: enough for the pictures painted at once on the main and warm-up threads.</summary>
+    private const int SpareLimit = 4;
+
+    private static readonly List<float[]> Spares = new(SpareLimit);
+
     private float[] _px;
     private uint _seed;
 
@@ -19,7 +23,7 @@ public sealed class Canvas
     {
         Width = width;
         Height = height;
-        _px = ArrayPool<float>.Shared.Rent(width * height * 4);
+        _px = Borrow(width * height * 4);
         _seed = seed == 0 ? 1u : seed;
         Fill(fill);
     }
@@ -208,8 +212,60 @@ public sealed class Canvas
             bytes[i] = (byte)Math.Clamp((int)(_px[i] * 255f + 0.5f), 0, 255);
         }
 
-        ArrayPool<float>.Shared.Return(_px);
+        GiveBack(_px);
         _px = [];
         return new Texture(name, Width, Height, bytes, filter);
+    }
+
+    /// <summary>The smallest spare that holds <paramref name="length"/> floats, or a new buffer.</summary>
+    private static float[] Borrow(int length)
+    {
+        lock (Spares)
+        {
+            int best = -1;
+            for (int i = 0; i < Spares.Count; i++)
+            {
+                if (Spares[i].Length >= length && (best < 0 || Spares[i].Length < Spares[best].Length))
+                {
+                    best = i;
+                }
+            }
+
+            if (best >= 0)
+            {
+                var spare = Spares[best];
+                Spares.RemoveAt(best);
+                return spare;
+            }
+        }
+
+        return new float[length];
+    }
+
+    /// <summary>Keeps a buffer for the next canvas; with no room, it takes the place of a smaller spare.</summary>
+    private static void GiveBack(float[] buffer)
+    {
+        lock (Spares)
+        {
+            if (Spares.Count < SpareLimit)
+            {
+                Spares.Add(buffer);
+                return;
+            }
+
+            int smallest = 0;
+            for (int i = 1; i < Spares.Count; i++)
+            {
+                if (Spares[i].Length < Spares[smallest].Length)
+                {
+                    smallest = i;
+                }
+            }
+
+            if (Spares[smallest].Length < buffer.Length)
+            {
+                Spares[smallest] = buffer;
+            }
+        }
     }
 }

@@ -40,9 +40,28 @@ internal sealed unsafe class GpuMesh : IDisposable
 
         Raylib.UploadMesh(ref _mesh, false);
         _loaded = true;
+        FreeCpuCopy();
     }
 
     public ref Mesh Native => ref _mesh;
+
+    /// <summary>
+    /// Drops the corner arrays raylib keeps beside the uploaded buffers: the card draws from its own copy
+    /// and nothing reads them back, so they would only double every mesh in memory. The indices stay:
+    /// drawing asks whether a mesh has them to choose indexed drawing, and they are the smallest part.
+    /// Unloading frees the buffers and skips the emptied arrays.
+    /// </summary>
+    private void FreeCpuCopy()
+    {
+        Raylib.MemFree(_mesh.Vertices);
+        Raylib.MemFree(_mesh.Normals);
+        Raylib.MemFree(_mesh.TexCoords);
+        Raylib.MemFree(_mesh.Colors);
+        _mesh.Vertices = null;
+        _mesh.Normals = null;
+        _mesh.TexCoords = null;
+        _mesh.Colors = null;
+    }
 
     public void Dispose()
     {
