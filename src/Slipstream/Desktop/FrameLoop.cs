@@ -114,7 +114,12 @@ internal sealed class FrameLoop
             Raylib.BeginDrawing();
             bool multisampled = _multisample?.Begin(_world.ScreenWidth, _world.ScreenHeight) == true;
             _samples?.BeginFrame();
-            _renderer.Draw(_world);
+            if (!_world.Ads.IsShowing)
+            {
+                // A house ad's opaque backdrop covers the whole window: the game under it would be drawn unseen.
+                _renderer.Draw(_world);
+            }
+
             _adPainter.Paint(_world, _renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
             FocusPainter.Paint(_world, _world.ScreenHeight);
             _note.Paint(_renderer.BoldFont, _world.ScreenWidth, _world.ScreenHeight);
