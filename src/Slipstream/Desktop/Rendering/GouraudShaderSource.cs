@@ -12,54 +12,16 @@ namespace Slipstream.Desktop.Rendering;
 /// </summary>
 internal static class GouraudShaderSource
 {
-    public const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 uvTransform;
-        uniform int unlit;
-        uniform vec3 viewPos;
-        uniform vec3 ambient;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-
-        out vec2 fragTexCoord;
-        out vec4 fragLight;
-        out float fragDistance;
-
-        void main()
-        {
-            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
-            if (unlit != 0)
-            {
-                fragLight = vertexColor;
-                fragDistance = 0.0;
-            }
-            else
-            {
-                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-                vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
-                fragLight = vec4(light * vertexColor.rgb, vertexColor.a);
-                fragDistance = length(viewPos - vec3(matModel * vec4(vertexPosition, 1.0)));
-            }
-
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    /// <summary>The corner shader for every surface: ambient and sun.</summary>
+    public const string Vertex = "#version 330\n" + VertexBody;
 
     /// <summary>
     /// The same with up to four point lights added at each corner, for the lamp-lit surfaces only: a software
     /// renderer works out the corners on the submitting thread, and the lamps' loop costs there even with none.
     /// </summary>
-    public const string LampVertex = """
-        #version 330
+    public const string LampVertex = "#version 330\n#define LAMPS\n" + VertexBody;
+
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -74,9 +36,11 @@ internal static class GouraudShaderSource
         uniform vec3 ambient;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        #ifdef LAMPS
         uniform int lightCount;
         uniform vec4 lightPositionRange[4];
         uniform vec3 lightColor[4];
+        #endif
 
         out vec2 fragTexCoord;
         out vec4 fragLight;
@@ -96,6 +60,7 @@ internal static class GouraudShaderSource
                 vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
                 vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
                 vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+                #ifdef LAMPS
                 for (int i = 0; i < lightCount; i++)
                 {
                     vec3 toLight = lightPositionRange[i].xyz - position;
@@ -103,6 +68,7 @@ internal static class GouraudShaderSource
                     float reach = clamp(1.0 - dist / lightPositionRange[i].w, 0.0, 1.0);
                     light += lightColor[i] * max(dot(n, toLight / max(dist, 0.0001)), 0.0) * reach * reach;
                 }
+                #endif
 
                 fragLight = vec4(light * vertexColor.rgb, vertexColor.a);
                 fragDistance = length(viewPos - position);
