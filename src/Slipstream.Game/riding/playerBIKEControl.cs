@@ -66,6 +66,9 @@ public sealed class playerBIKEControl : Component
     private BoxCollider? _box;
     private RunFigures? _figures;
 
+    /// <summary>The world's run figures, looked up once: the ride adds to them every frame.</summary>
+    private RunFigures Figures => _figures ??= RunFigures.Of(World);
+
     internal static void ResetStatics()
     {
         lavitate = false;
@@ -91,8 +94,7 @@ public sealed class playerBIKEControl : Component
         mainCamera = World.MainCamera;
         FindEffect(Placement);
         isDoubleSpeed = 1f;
-        _figures = RunFigures.Of(World);
-        _figures.RideSeconds = 0f;
+        Figures.RideSeconds = 0f;
 
         // A new bike starts on the road, even if the last run was left while it levitated.
         lavitate = false;
@@ -220,14 +222,14 @@ public sealed class playerBIKEControl : Component
                 switchOnMagnetPower?.Invoke(null, EventArgs.Empty);
                 Invoke(nameof(EndMagnetPower), magnetPowerTime + World.Prefs.GetInt("MagnetCount", 0));
                 PlayPickUp();
-                RunFigures.Of(World).Pickups++;
+                Figures.Pickups++;
                 break;
             case "InstantNitrous":
                 Destroy(obj);
                 NitrousIndicator.NitrousCount += 30f;
                 NitrousIndicator.Static?.UpdateNitrousDisplay();
                 PlayPickUp();
-                RunFigures.Of(World).Pickups++;
+                Figures.Pickups++;
                 break;
         }
     }
@@ -251,7 +253,7 @@ public sealed class playerBIKEControl : Component
 
         isDoubleSpeed = 1f;
         GamePlayController.isGameEnded = true;
-        RunFigures.Of(World).Crashed = true;
+        Figures.Crashed = true;
         gameEnded?.Invoke(null, EventArgs.Empty);
 
         var cam = World.MainCamera;
@@ -288,7 +290,7 @@ public sealed class playerBIKEControl : Component
     {
         var trans = thisTrans!;
         thisPosition = trans.Position;
-        (_figures ??= RunFigures.Of(World)).RideSeconds += Time.DeltaTime;
+        Figures.RideSeconds += Time.DeltaTime;
 
         if (UIControl.isBrakesOn)
         {
