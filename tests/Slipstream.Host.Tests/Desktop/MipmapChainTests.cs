@@ -16,8 +16,9 @@ public class MipmapChainTests
         Assert.Equal(bytes, MipmapChain.ByteCount(width, height));
     }
 
+    /// <summary>The same bytes as the software renderer's own mipmaps: its two-step rounding, and a centre sample on an odd side.</summary>
     [Fact]
-    public void Each_level_follows_the_one_above_and_averages_its_blocks()
+    public void Each_level_follows_the_one_above_as_the_renderer_makes_it()
     {
         // 4×2: red varies, green is full, blue empty, alpha alternates.
         byte[] reds = [0, 10, 20, 31, 100, 110, 120, 130];
@@ -33,8 +34,15 @@ public class MipmapChainTests
         MipmapChain.Fill(rgba, 4, 2, chain);
 
         Assert.Equal(rgba, chain[..32]);
-        // 2×1 from the 2×2 blocks, rounded to nearest; then 1×1 from the single row, read twice.
-        Assert.Equal([55, 255, 0, 128, 75, 255, 0, 128], chain[32..40]);
-        Assert.Equal([65, 255, 0, 128], chain[40..]);
+        // 2×1: each row's pair blended and rounded, then the two rows (0, 10 | 100, 110 → 5 | 105 → 55, where
+        // one rounding of the block's 55.0 average would also give 55, but 20, 31 | 120, 130 → 76, not 75).
+        Assert.Equal([55, 255, 0, 128, 76, 255, 0, 128], chain[32..40]);
+        // 1×1 from the single row, read twice.
+        Assert.Equal([66, 255, 0, 128], chain[40..]);
+
+        // A side of three halves to one pixel: its centre, not a blend of the first two.
+        var odd = new byte[MipmapChain.ByteCount(3, 1)];
+        MipmapChain.Fill([10, 0, 0, 255, 200, 0, 0, 255, 30, 0, 0, 255], 3, 1, odd);
+        Assert.Equal([200, 0, 0, 255], odd[12..]);
     }
 }

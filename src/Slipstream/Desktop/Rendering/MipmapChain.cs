@@ -56,27 +56,54 @@ internal static unsafe class MipmapChain
     }
 
     /// <summary>
-    /// One level from the one above: each pixel the average of the 2×2 block it covers, rounded to nearest. A
-    /// side of one pixel is not halved, so the block reads that pixel twice; an odd side's last row or column
-    /// is left out.
+    /// One level from the one above, as the software renderer's own mipmap making does it: each new pixel
+    /// samples the level above bilinearly at its centre, across the row first, then between the two rows,
+    /// each blend of two values rounded to nearest in 1/256 steps. Where a side halves evenly this is the
+    /// 2×2 block's average (and the same bytes as the renderer's); an odd side takes uneven weights.
     /// </summary>
     private static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int newWidth, int newHeight)
     {
         int stride = width * 4;
-        int dx = width > 1 ? 4 : 0;
-        int dy = height > 1 ? stride : 0;
         int o = 0;
         for (int y = 0; y < newHeight; y++)
         {
-            int row = (height > 1 ? y * 2 : 0) * stride;
+            Tap(y, height, newHeight, out int y0, out int y1, out int wy);
+            int row0 = y0 * stride;
+            int row1 = y1 * stride;
             for (int x = 0; x < newWidth; x++)
             {
-                int a = row + ((width > 1 ? x * 2 : 0) * 4);
-                for (int c = 0; c < 4; c++, a++)
+                Tap(x, width, newWidth, out int x0, out int x1, out int wx);
+                for (int c = 0; c < 4; c++)
                 {
-                    target[o++] = (byte)((source[a] + source[a + dx] + source[a + dy] + source[a + dx + dy] + 2) >> 2);
+                    int top = Blend(source[row0 + (x0 * 4) + c], source[row0 + (x1 * 4) + c], wx);
+                    int bottom = Blend(source[row1 + (x0 * 4) + c], source[row1 + (x1 * 4) + c], wx);
+                    target[o++] = (byte)Blend(top, bottom, wy);
                 }
             }
         }
     }
+
+    /// <summary>
+    /// The two pixels of a side of <paramref name="size"/> that new pixel <paramref name="i"/> of
+    /// <paramref name="newSize"/> falls between, and the second one's weight in 1/256: the new pixel's centre
+    /// (i + ½) · size / newSize − ½, the edges clamped.
+    /// </summary>
+    private static void Tap(int i, int size, int newSize, out int first, out int second, out int weight)
+    {
+        if (size == 2 * newSize)
+        {
+            first = 2 * i;
+            second = first + 1;
+            weight = 128;
+            return;
+        }
+
+        // The centre in 1/256 of a pixel, exactly: ((2i + 1) · size − newSize) · 128 / newSize.
+        int at = (int)Math.Floor((((2L * i) + 1) * size - newSize) * 128.0 / newSize);
+        first = Math.Clamp(at >> 8, 0, size - 1);
+        second = Math.Min(first + 1, size - 1);
+        weight = at < 0 ? 0 : at & 255;
+    }
+
+    private static int Blend(int a, int b, int weight) => ((a * (256 - weight)) + (b * weight) + 128) >> 8;
 }
