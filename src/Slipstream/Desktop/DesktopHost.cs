@@ -23,6 +23,10 @@ public static class DesktopHost
     public static int Run(HostOptions options, LaunchConfig config, IDriver? driver)
     {
         RaylibTrace.Install();
+        // The faces and the splash's art are made on workers while the game is set up and the window opens.
+        var regularFace = GameFont.Prepare(bold: false);
+        var boldFace = GameFont.Prepare(bold: true);
+        _ = Task.Run(Slipstream.Game.Scenes.SplashScene.MakeArtAhead);
         JitWarmup.StartInBackground(typeof(Slipstream.Game.GameStatics).Assembly, typeof(GameWorld).Assembly, typeof(World).Assembly);
         var device = new DesktopDeviceBackend();
         SoundDevice? sound = null;
@@ -49,7 +53,7 @@ public static class DesktopHost
             SetIcon();
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(160, 90);
-            renderer = new SceneRenderer(log);
+            renderer = new SceneRenderer(log, regularFace, boldFace);
             LogGraphics(log);
             var loop = new FrameLoop(options, world, device, renderer, driver, WantsMultisampling(msaa, options) ? new MultisampleTarget(log.Warn) : null,
                 afterFirstFrame: () => ArtWarmup.StartInBackground(log));
