@@ -5,15 +5,30 @@
 # Cases: highWayGameplay cityGameplay NightGameplay UrbanGameplay (uncapped rides), MainMenu garage store
 # (at the 60 fps cap), startup (a plain launch into the splash, for the first frame). SECONDS_PER_RUN
 # (default 20) sets each run's length; LP_NUM_THREADS limits the software renderer's threads.
+# The game runs as a player gets it: published by its profile (self-contained, compiled ahead), into a
+# temporary folder; the probe is published the same way. GAME_BUILD=plain or PROBE_BUILD=plain runs that
+# one from a plain Release build instead (`dotnet build`, started through `dotnet`).
 set -uo pipefail
 cd "$(dirname "$0")/../.."
 size=${1:-1280x720}; rounds=${2:-2}; shift $(( $# > 2 ? 2 : $# ))
 cases=("$@"); [ ${#cases[@]} -eq 0 ] && cases=(highWayGameplay cityGameplay NightGameplay UrbanGameplay MainMenu garage store)
 w=${size%x*}; h=${size#*x}; secs=${SECONDS_PER_RUN:-20}
-dotnet build -c Release src/Slipstream >/dev/null && dotnet build -c Release bench/Slipstream.Probe >/dev/null || exit 1
-game="dotnet src/Slipstream/bin/Release/net10.0/Slipstream.dll"
-probe="dotnet bench/Slipstream.Probe/bin/Release/net10.0/Slipstream.Probe.dll"
+game_build=${GAME_BUILD:-published}; probe_build=${PROBE_BUILD:-published}
 tmp=$(mktemp -d); trap 'rm -rf "$tmp"' EXIT
+if [ "$game_build" = plain ]; then
+  dotnet build -c Release src/Slipstream >/dev/null || exit 1
+  game="dotnet src/Slipstream/bin/Release/net10.0/Slipstream.dll"
+else
+  dotnet publish src/Slipstream -p:PublishProfile=linux-x64 -p:PublishDir="$tmp/game/" >/dev/null || exit 1
+  game="$tmp/game/Slipstream"
+fi
+if [ "$probe_build" = plain ]; then
+  dotnet build -c Release bench/Slipstream.Probe >/dev/null || exit 1
+  probe="dotnet bench/Slipstream.Probe/bin/Release/net10.0/Slipstream.Probe.dll"
+else
+  dotnet publish bench/Slipstream.Probe -c Release -r linux-x64 --self-contained true -p:PublishReadyToRun=true -o "$tmp/probe" >/dev/null || exit 1
+  probe="$tmp/probe/Slipstream.Probe"
+fi
 export XDG_DATA_HOME=$tmp/data XDG_CONFIG_HOME=$tmp/config
 
 # Runs a command under its own virtual screen; a window smaller than the screen is resized to fill it.
@@ -41,7 +56,7 @@ game_run() {
   onscreen $game --prefs "$tmp/prefs.txt" "${args[@]}" --summary
 }
 
-echo "load: $(uptime | sed 's/.*load average: //') on $(nproc) cores; ${w}x${h}; LP_NUM_THREADS=${LP_NUM_THREADS:-default}"
+echo "load: $(uptime | sed 's/.*load average: //') on $(nproc) cores; ${w}x${h}; LP_NUM_THREADS=${LP_NUM_THREADS:-default}; game $game_build, probe $probe_build"
 printf '%s\n' "| case | game fps | probe fps | fps ratio | game CPU ms/frame | probe CPU ms/frame | CPU ratio | game screens | probe screens | game first frame ms | probe first frame ms | game peak MB | probe peak MB |"
 printf '%s\n' "|---|---|---|---|---|---|---|---|---|---|---|---|---|"
 for c in "${cases[@]}"; do

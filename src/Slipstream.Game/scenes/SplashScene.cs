@@ -24,4 +24,20 @@ public static class SplashScene
 
         splash.AddComponent<SpalshScreen>().logo = logo;
     }
+
+    /// <summary>
+    /// Makes the art <see cref="Build"/> reads, on any thread: each piece is made once under its own lock,
+    /// so a window can have it made while it opens, and the build only picks it up. Most of it is the menus'
+    /// bed, eight seconds of sound made in code. A piece that fails here fails again where the build reads it.
+    /// </summary>
+    public static void MakeArtAhead()
+    {
+        _ = MenuSounds.Bed;
+        _ = MenuSounds.Click;
+        _ = MenuSounds.Coin;
+        _ = MenuSounds.PickUp;
+        _ = MenuSounds.Whoosh;
+        _ = MenuTextures.Backdrop;
+        _ = MenuTextures.Logo;
+    }
 }

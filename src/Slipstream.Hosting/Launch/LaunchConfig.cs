@@ -71,8 +71,10 @@ public sealed class LaunchConfig : IDisposable
             return null;
         }
 
-        string prefs = scratchPrefs && scratch is not null ? Path.Combine(scratch, FilePreferenceStore.FileName) : options.PrefsPath ?? paths.PreferencesFile;
-        return new LaunchConfig(paths, result.Settings, settingsFile ?? paths.SettingsFile, prefs, result.Warnings, scratch);
+        // Whole paths, from the folder the game was started in: the window opens from a folder of its own
+        // while the game is set up beside it.
+        string prefs = Path.GetFullPath(scratchPrefs && scratch is not null ? Path.Combine(scratch, FilePreferenceStore.FileName) : options.PrefsPath ?? paths.PreferencesFile);
+        return new LaunchConfig(paths, result.Settings, Path.GetFullPath(settingsFile ?? paths.SettingsFile), prefs, result.Warnings, scratch);
     }
 
     public void Dispose() => Remove(ScratchFolder);

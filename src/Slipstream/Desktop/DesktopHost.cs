@@ -23,18 +23,32 @@ public static class DesktopHost
     public static int Run(HostOptions options, LaunchConfig config, IDriver? driver)
     {
         RaylibTrace.Install();
+        // The faces and the splash's art are made on workers while the game is set up and the window opens.
+        var regularFace = GameFont.Prepare(bold: false);
+        var boldFace = GameFont.Prepare(bold: true);
+        _ = Task.Run(Slipstream.Game.Scenes.SplashScene.MakeArtAhead);
         JitWarmup.StartInBackground(typeof(Slipstream.Game.GameStatics).Assembly, typeof(GameWorld).Assembly, typeof(World).Assembly);
         var device = new DesktopDeviceBackend();
         SoundDevice? sound = null;
-        using var launch = GameLaunch.Create(options, config, log => (sound = SoundDevice.Start(log)).Mixer, device, StartWidth, StartHeight);
+        // The game is set up on a worker while the window opens: neither needs the other before the first
+        // frame, and the window, the graphics context above all, takes longest. The game touches no window
+        // until the device says the window is open.
+        var launching = Task.Run(() => GameLaunch.Create(options, config, log => (sound = SoundDevice.Start(log)).Mixer, device, StartWidth, StartHeight));
+        // The command line wins over the settings panel's choice.
+        bool msaa = options.Msaa || (config.Settings.Msaa && !options.NoMsaa);
+        var opened = OpenWindow(msaa);
+        using var launch = Launched(launching, opened);
         var world = launch.World;
         var log = launch.Log;
         sound?.Mixer.Levels = world.AudioLevels;
         device.Log = log;
         device.World = world;
-        // The command line wins over the settings panel's choice.
-        bool msaa = options.Msaa || (world.Settings.Msaa && !options.NoMsaa);
-        if (!OpenWindow(msaa, log))
+        if (opened == WindowOpening.WithoutMultisampling)
+        {
+            log.Warn("The window did not open with 4× multisampling; it opened without.");
+        }
+
+        if (opened == WindowOpening.Refused)
         {
             sound?.Dispose();
             Console.Error.WriteLine("Slipstream cannot open its window: the display refused a graphics context.");
@@ -49,7 +63,7 @@ public static class DesktopHost
             SetIcon();
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(160, 90);
-            renderer = new SceneRenderer(log);
+            renderer = new SceneRenderer(log, regularFace, boldFace);
             LogGraphics(log);
             var loop = new FrameLoop(options, world, device, renderer, driver, WantsMultisampling(msaa, options) ? new MultisampleTarget(log.Warn) : null,
                 afterFirstFrame: () => ArtWarmup.StartInBackground(log));
@@ -116,7 +130,7 @@ public static class DesktopHost
     /// opened from an empty temporary folder that is removed at once, so those captures have nowhere to
     /// go and the folder the game was started from stays untouched. F12 is the game's own key.
     /// </summary>
-    private static bool OpenWindow(bool msaa, GameLog log)
+    private static WindowOpening OpenWindow(bool msaa)
     {
         string startFolder = Environment.CurrentDirectory;
         var nowhere = Directory.CreateTempSubdirectory("slipstream-window-");
@@ -124,7 +138,7 @@ public static class DesktopHost
         RaylibTrace.Ignore(nowhere.FullName);
         try
         {
-            return OpenWindowHere(msaa, log);
+            return OpenWindowHere(msaa);
         }
         finally
         {
@@ -133,24 +147,41 @@ public static class DesktopHost
         }
     }
 
-    private static bool OpenWindowHere(bool msaa, GameLog log)
+    private static WindowOpening OpenWindowHere(bool msaa)
     {
         var flags = ConfigFlags.ResizableWindow;
         Raylib.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
         if (Raylib.IsWindowReady())
         {
-            return true;
+            return WindowOpening.AsAsked;
         }
 
         if (!msaa)
         {
-            return false;
+            return WindowOpening.Refused;
         }
 
-        log.Warn("The window did not open with 4× multisampling; trying without it.");
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(StartWidth, StartHeight, Title);
-        return Raylib.IsWindowReady();
+        return Raylib.IsWindowReady() ? WindowOpening.WithoutMultisampling : WindowOpening.Refused;
+    }
+
+    /// <summary>The game set up on the worker; a fault in that closes the window it opened beside it first.</summary>
+    private static GameLaunch Launched(Task<GameLaunch> launching, WindowOpening opened)
+    {
+        try
+        {
+            return launching.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            if (opened != WindowOpening.Refused)
+            {
+                Raylib.CloseWindow();
+            }
+
+            throw;
+        }
     }
 }

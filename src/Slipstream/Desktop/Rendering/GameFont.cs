@@ -5,9 +5,9 @@ namespace Slipstream.Desktop.Rendering;
 /// <summary>
 /// One face loaded large (and drawn smaller with mipmaps) for the game's labels, Latin-1 only, with a
 /// lookup from character to glyph. Falls back to the library's small built-in font if the file is missing.
-/// The glyphs are drawn and packed on a worker (<see cref="Prepare"/>), both faces at once while the
-/// renderer makes its shaders: about 80 ms each, most of the game's start beyond a bare window's. Only the
-/// atlas's upload waits for the graphics thread.
+/// Each face is found and its glyphs drawn and packed on a worker (<see cref="Prepare"/>), both faces at
+/// once while the window opens: finding one asks fontconfig, a process of its own, and drawing one takes
+/// about 80 ms. Only the atlas's upload waits for the graphics thread.
 /// </summary>
 internal sealed unsafe class GameFont : IDisposable
 {
@@ -22,28 +22,39 @@ internal sealed unsafe class GameFont : IDisposable
     private bool _owned;
     private Font _font;
 
-    /// <summary>A face's glyphs, drawn and packed into an atlas picture off the graphics thread; null where the file gave none.</summary>
+    /// <summary>A face's file (null where none was found) and its glyphs, drawn and packed into an atlas picture off the graphics thread (none where the file gave none).</summary>
     internal sealed class Prepared
     {
-        public GlyphInfo* Glyphs;
+        public string? Path;
+        public PackedGlyphs? Loaded;
+    }
+
+    internal sealed class PackedGlyphs
+    {
+        public GlyphInfo* Infos;
         public Rectangle* Recs;
         public int Count;
         public Image Atlas;
     }
 
-    /// <summary>Draws and packs a face's glyphs; safe on any thread (it touches no graphics state).</summary>
-    public static Task<Prepared?> Prepare(string? path) => Task.Run(() => path is null ? null : Load(path));
-
-    public GameFont(string? path, Task<Prepared?> prepared, Action<string> warn)
+    /// <summary>Finds a face and draws and packs its glyphs; safe on any thread and before the window opens (it touches no graphics state).</summary>
+    public static Task<Prepared> Prepare(bool bold) => Task.Run(() =>
     {
-        if (prepared.Result is { } p)
+        string? path = FontFiles.Find(bold);
+        return new Prepared { Path = path, Loaded = path is null ? null : Load(path) };
+    });
+
+    public GameFont(Task<Prepared> prepared, Action<string> warn)
+    {
+        string? path = prepared.Result.Path;
+        if (prepared.Result.Loaded is { } p)
         {
             _font = new Font
             {
                 BaseSize = LoadSize,
                 GlyphCount = p.Count,
                 GlyphPadding = GlyphPadding,
-                Glyphs = p.Glyphs,
+                Glyphs = p.Infos,
                 Recs = p.Recs,
                 Texture = Raylib.LoadTextureFromImage(p.Atlas),
             };
@@ -79,7 +90,7 @@ internal sealed unsafe class GameFont : IDisposable
     }
 
     /// <summary>What the library's own loading does before its upload: the glyphs, the atlas, each glyph's picture cut from it.</summary>
-    private static Prepared? Load(string path)
+    private static PackedGlyphs? Load(string path)
     {
         int size = 0;
         byte* file = Raylib.LoadFileData(path, ref size);
@@ -113,7 +124,7 @@ internal sealed unsafe class GameFont : IDisposable
         // The atlas's smaller levels are made here too: a software renderer's own mipmap making compiles its
         // blitting shaders on first use, some 90 ms before the first frame.
         Raylib.ImageMipmaps(&atlas);
-        return new Prepared { Glyphs = glyphs, Recs = recs, Count = count, Atlas = atlas };
+        return new PackedGlyphs { Infos = glyphs, Recs = recs, Count = count, Atlas = atlas };
     }
 
     public Font Native => _font;

@@ -20,30 +20,23 @@ internal sealed unsafe class GpuTexture : IDisposable
 
     public GpuTexture(EngineTexture source)
     {
-        fixed (byte* pixels = source.Rgba)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = source.Width,
-                Height = source.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            _texture = Raylib.LoadTextureFromImage(image);
-        }
-
-        _loaded = true;
         if (source.Filter == EngineFilter.Point)
         {
+            fixed (byte* pixels = source.Rgba)
+            {
+                _texture = Raylib.LoadTextureFromImage(new Image { Data = pixels, Width = source.Width, Height = source.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            }
+
             Raylib.SetTextureFilter(_texture, Raylib_cs.TextureFilter.Point);
         }
         else
         {
-            // Blended between mipmap levels, so the road's markings fade smoothly into the distance instead
-            // of breaking into blocks at fixed rows, and filtered along the view where the driver can:
-            // the road is seen at a grazing angle.
-            Raylib.GenTextureMipmaps(ref _texture);
+            // Blended between mipmap levels (made on the processor, see MipmapChain), so the road's markings
+            // fade smoothly into the distance instead of breaking into blocks at fixed rows, and filtered
+            // along the view where the driver can: the road is seen at a grazing angle.
+            var image = MipmapChain.Make(source.Rgba, source.Width, source.Height);
+            _texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(_texture, Raylib_cs.TextureFilter.Trilinear);
             float anisotropy = Math.Min(GraphicsDriver.MaxAnisotropy, Anisotropy);
             if (anisotropy > 1f)
@@ -52,6 +45,7 @@ internal sealed unsafe class GpuTexture : IDisposable
             }
         }
 
+        _loaded = true;
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
     }
 

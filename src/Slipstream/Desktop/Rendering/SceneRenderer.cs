@@ -52,12 +52,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector3 _eye;
     private bool _overPass;
 
-    public SceneRenderer(GameLog log)
+    /// <param name="regularFace">The faces, prepared on workers since before the window opened (<see cref="GameFont.Prepare"/>).</param>
+    public SceneRenderer(GameLog log, Task<GameFont.Prepared> regularFace, Task<GameFont.Prepared> boldFace)
     {
-        string? regular = FontFiles.Find(bold: false);
-        string? bold = FontFiles.Find(bold: true);
-        var regularGlyphs = GameFont.Prepare(regular);
-        var boldGlyphs = GameFont.Prepare(bold);
         BuiltinShapes.Prepare();
         _meshes = new ResourceCache<EngineMesh, GpuMesh>(static m => new GpuMesh(m.Shape == MeshShape.Custom ? m : BuiltinShapes.For(m.Shape)));
         _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t));
@@ -88,8 +85,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             log.Warn("The flat shader for the HUD did not compile; its pieces are drawn with the surface shader.");
         }
 
-        _regular = new GameFont(regular, regularGlyphs, log.Warn);
-        _bold = new GameFont(bold, boldGlyphs, log.Warn);
+        _regular = new GameFont(regularFace, log.Warn);
+        _bold = new GameFont(boldFace, log.Warn);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _material = Raylib.LoadMaterialDefault();
         _materialLoaded = true;
