@@ -54,6 +54,7 @@ public static class DesktopHost
             LogGraphics(log);
             var warmup = new ArtWarmup(log);
             world.Services.Add<ILevelArtAhead>(warmup);
+            LoadHousekeeping.Attach(world);
             var loop = new FrameLoop(options, world, device, renderer, driver, WantsMultisampling(msaa, options) ? new MultisampleTarget(log.Warn) : null,
                 afterFirstFrame: warmup.StartShared);
             loop.RestoreWindow();
