@@ -4,19 +4,27 @@ using Slipstream.Game.Art;
 namespace Slipstream.Hosting;
 
 /// <summary>
-/// Makes every level's art on a background thread once the first frame is on screen, so the first ride of
-/// a session does not draw its road, sky and sounds while the player waits. It rests between levels, so
-/// the menus' first frames are not kept waiting for a processor. A failure here costs nothing but time:
-/// it is logged once and each level makes what it lacks when it loads.
+/// Makes art on a background thread so a ride does not draw its road, sky and sounds while the player
+/// waits: the art every level shares once the first frame is on screen, and a chosen level's own while
+/// its loading panel shows (a second, well beyond the tenth or two the art takes). A failure here costs
+/// nothing but time: it is logged once and the level makes what it lacks when it loads.
 /// </summary>
-public static class ArtWarmup
+public sealed class ArtWarmup : ILevelArtAhead
 {
-    /// <summary>The pause between one level's art and the next: a couple of the menu's frames.</summary>
-    private static readonly TimeSpan Rest = TimeSpan.FromMilliseconds(30);
+    private readonly GameLog _log;
 
-    public static void StartInBackground(GameLog log)
+    public ArtWarmup(GameLog log)
     {
-        var thread = new Thread(() => Prepare(log))
+        _log = log;
+    }
+
+    public void StartShared() => Start("The shared art", LevelArtPreparation.PrepareShared);
+
+    public void Prepare(LevelKind kind) => Start($"The {kind} level's art", () => LevelArtPreparation.Prepare(kind));
+
+    private void Start(string what, Action make)
+    {
+        var thread = new Thread(() => Make(what, make))
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
@@ -25,15 +33,15 @@ public static class ArtWarmup
         thread.Start();
     }
 
-    private static void Prepare(GameLog log)
+    private void Make(string what, Action make)
     {
         try
         {
-            LevelArtPreparation.PrepareAll(() => Thread.Sleep(Rest));
+            make();
         }
         catch (Exception ex)
         {
-            log.Warn($"The levels' art could not be made ahead ({ex.GetType().Name}: {ex.Message}); each level makes its own when it loads.");
+            _log.Warn($"{what} could not be made ahead ({ex.GetType().Name}: {ex.Message}); it is made when the level loads.");
         }
     }
 }

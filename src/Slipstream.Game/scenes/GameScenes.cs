@@ -20,6 +20,16 @@ public static class GameScenes
         new SceneDefinition(SceneNames.DevTest, DevTestScene.Build),
     ];
 
+    /// <summary>The level a scene rides on; null for the splash, the menus and the test scene.</summary>
+    public static LevelKind? LevelOf(string scene) => scene switch
+    {
+        SceneNames.Highway => LevelKind.Highway,
+        SceneNames.City => LevelKind.City,
+        SceneNames.Night => LevelKind.Night,
+        SceneNames.Urban => LevelKind.Urban,
+        _ => null,
+    };
+
     /// <summary>Registers every scene, tells the menu focus about the game's buttons, and sets out the run's figures for the host.</summary>
     public static void RegisterAll(World world)
     {

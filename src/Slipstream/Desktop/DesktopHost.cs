@@ -2,6 +2,7 @@ using Raylib_cs;
 using Slipstream.Desktop.Audio;
 using Slipstream.Desktop.Rendering;
 using Slipstream.Engine;
+using Slipstream.Game.Art;
 using Slipstream.Hosting;
 using Slipstream.Hosting.Cli;
 using Slipstream.Hosting.Launch;
@@ -65,8 +66,11 @@ public static class DesktopHost
             Raylib.SetWindowMinSize(160, 90);
             renderer = new SceneRenderer(log, regularFace, boldFace);
             LogGraphics(log);
+            var warmup = new ArtWarmup(log);
+            world.Services.Add<ILevelArtAhead>(warmup);
+            LoadHousekeeping.Attach(world);
             var loop = new FrameLoop(options, world, device, renderer, driver, WantsMultisampling(msaa, options) ? new MultisampleTarget(log.Warn) : null,
-                afterFirstFrame: () => ArtWarmup.StartInBackground(log));
+                afterFirstFrame: warmup.StartShared);
             loop.RestoreWindow();
             loop.UpdateScreenSize();
             launch.LoadStartScene();

@@ -108,6 +108,9 @@ internal sealed class FrameLoop
                 done = stepped >= framesToRun || _device.QuitRequested || _driver?.Finished == true;
             }
 
+            // A load asked for and built within this frame's steps is over by the end of its first draw.
+            loading |= _loads.Loading;
+
             _dump?.Update();
 
             long allocated = GC.GetAllocatedBytesForCurrentThread();

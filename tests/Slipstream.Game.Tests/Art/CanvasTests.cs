@@ -5,24 +5,24 @@ namespace Slipstream.Game.Tests.Art;
 
 public class CanvasTests
 {
-    [Fact]
-    public void A_canvas_painted_on_a_reused_buffer_starts_from_its_own_fill()
-    {
-        // The first canvas leaves red in the pooled buffer; the next, of the same size, must not show it.
-        var first = new Canvas(64, 64, new Color(1f, 1f, 1f, 1f));
-        first.Rect(0, 0, 64, 64, new Color(1f, 0f, 0f, 1f));
-        _ = first.ToTexture("first");
+    private static readonly Color Red = new(1f, 0f, 0f, 1f);
 
-        var second = new Canvas(64, 64, new Color(0f, 0f, 1f, 0.5f));
-        var fresh = new Canvas(64, 64, new Color(0f, 0f, 1f, 0.5f));
-        Assert.Equal(fresh.ToTexture("fresh").Rgba, second.ToTexture("second").Rgba);
-    }
+    private static byte[] PixelAt(Texture t, int x, int y) => t.Rgba.AsSpan((y * t.Width + x) * 4, 4).ToArray();
 
     [Fact]
-    public void A_canvas_that_has_made_its_texture_cannot_make_another()
+    public void Paint_lands_where_it_is_put_row_by_row_from_the_top_and_wraps_at_the_edges()
     {
-        var canvas = new Canvas(8, 8, new Color(0f, 0f, 0f, 1f));
-        _ = canvas.ToTexture("once");
-        Assert.Throws<ObjectDisposedException>(() => canvas.ToTexture("twice"));
+        // Wider than tall, so a swapped row and column would land somewhere else.
+        var canvas = new Canvas(8, 4, new Color(0f, 0f, 0f, 1f));
+        canvas.Set(6, 1, Red);
+        canvas.Rect(-1, 3, 2, 1, new Color(0f, 1f, 0f, 1f));
+
+        var t = canvas.ToTexture("layout");
+
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, PixelAt(t, 6, 1));
+        Assert.Equal(new byte[] { 0, 255, 0, 255 }, PixelAt(t, 7, 3));
+        Assert.Equal(new byte[] { 0, 255, 0, 255 }, PixelAt(t, 0, 3));
+        Assert.Equal(new byte[] { 0, 0, 0, 255 }, PixelAt(t, 1, 2));
+        Assert.Equal(Red, canvas.Get(6, 1));
     }
 }

@@ -1,4 +1,5 @@
 using Slipstream.Engine;
+using Slipstream.Game.Art;
 using Slipstream.Game.Menus;
 
 namespace Slipstream.Game.Tests.Menus;
@@ -32,6 +33,22 @@ public sealed class LevelSelectionTests
         rig.Host.StepSeconds(0.9f);
         Assert.Equal("MainMenu", rig.World.Scenes.ActiveName);
         Assert.True(rig.Host.RunUntil(() => rig.World.Scenes.ActiveName == scene, 20));
+    }
+
+    [Fact]
+    public void The_loading_panel_asks_the_host_for_the_chosen_levels_art_once_before_the_level_loads()
+    {
+        var rig = AtLevels();
+        var ahead = new ArtAheadRecorder();
+        rig.World.Services.Add<ILevelArtAhead>(ahead);
+
+        rig.Host.Click("NightCity");
+        rig.Host.Step(2);
+        Assert.Equal([LevelKind.Night], ahead.Asked);
+        Assert.Equal("MainMenu", rig.World.Scenes.ActiveName);
+
+        Assert.True(rig.Host.RunUntil(() => rig.World.Scenes.ActiveName == "NightGameplay", 90));
+        Assert.Equal([LevelKind.Night], ahead.Asked);
     }
 
     [Fact]
@@ -111,5 +128,12 @@ public sealed class LevelSelectionTests
         float turned = Angles.DeltaAngle(before, spinner.LocalEulerAngles.Z);
 
         Assert.Equal(rate * 0.2f, turned, 2f);
+    }
+
+    private sealed class ArtAheadRecorder : ILevelArtAhead
+    {
+        public List<LevelKind> Asked { get; } = new();
+
+        public void Prepare(LevelKind kind) => Asked.Add(kind);
     }
 }

@@ -8,7 +8,7 @@ namespace Slipstream.Game.Art;
 /// </summary>
 public static class DecorationArt
 {
-    private static readonly ArtCache<LevelKind, IReadOnlyList<Decoration>> Cache = new();
+    private static readonly ArtCache<LevelKind, IReadOnlyList<Decoration>> Cache = new(static (key, kind) => key == kind);
 
     public static IReadOnlyList<Decoration> For(LevelKind kind) => Cache.Get(kind, static k => k switch
     {

@@ -4,7 +4,7 @@ namespace Slipstream.Game.Art;
 /// <summary>The dressing of every road block of every level, built once and shared by every ride.</summary>
 public static class BlockArtLibrary
 {
-    private static readonly ArtCache<(LevelKind Kind, int Block), BlockArt> Cache = new();
+    private static readonly ArtCache<(LevelKind Kind, int Block), BlockArt> Cache = new(static (key, kind) => key.Kind == kind);
 
     public static BlockArt For(LevelKind kind, int block) => Cache.Get((kind, block), Build);
 

@@ -15,7 +15,7 @@ public static class SkyMeshes
     public const float BackdropDistance = 820f;
 
     private static readonly Lazy<Mesh> CeilingMesh = new(BuildCeiling);
-    private static readonly ArtCache<LevelKind, Mesh> Backdrops = new();
+    private static readonly ArtCache<LevelKind, Mesh> Backdrops = new(static (key, kind) => key == kind);
 
     /// <summary>The ceiling's material scale: its coordinates run to 8, the picture repeats 4 times across.</summary>
     public static readonly Vector2 CeilingScale = new(0.5f, 0.5f);

@@ -10,31 +10,25 @@ public static class LevelAmbience
 {
     private const float Seconds = 8f;
 
-    private static readonly Lazy<AudioClip> HighwayClip = new(() => Make("ambience-highway", Highway));
-    private static readonly Lazy<AudioClip> CityClip = new(() => Make("ambience-city", City));
-    private static readonly Lazy<AudioClip> NightClip = new(() => Make("ambience-night", Night));
-    private static readonly Lazy<AudioClip> UrbanClip = new(() => Make("ambience-urban", Urban));
-    private static readonly Lazy<AudioClip[]> HighwayEvents = new(() => [Birds("ambience-birds", 3400f, 2), Birds("ambience-bird", 2900f, 1), Birds("ambience-birds-three", 3800f, 3)]);
-    private static readonly Lazy<AudioClip[]> CityEvents = new(() => [Horn("ambience-horn", 415f, 1), Horn("ambience-horn-twice", 415f, 2), Horn("ambience-horn-low", 349f, 1)]);
-    private static readonly Lazy<AudioClip[]> NightEvents = new(() => [Crickets("ambience-crickets", 4400f, 1.2f), Crickets("ambience-crickets-short", 4700f, 0.6f)]);
-    private static readonly Lazy<AudioClip[]> UrbanEvents = new(() => [Clanks("ambience-clank", 1), Clanks("ambience-clanks", 2)]);
+    private static readonly ArtCache<LevelKind, AudioClip> Beds = new(static (key, kind) => key == kind);
+    private static readonly ArtCache<LevelKind, AudioClip[]> Events = new(static (key, kind) => key == kind);
 
-    public static AudioClip For(LevelKind kind) => kind switch
+    public static AudioClip For(LevelKind kind) => Beds.Get(kind, static k => k switch
     {
-        LevelKind.City => CityClip.Value,
-        LevelKind.Night => NightClip.Value,
-        LevelKind.Urban => UrbanClip.Value,
-        _ => HighwayClip.Value,
-    };
+        LevelKind.City => Make("ambience-city", City),
+        LevelKind.Night => Make("ambience-night", Night),
+        LevelKind.Urban => Make("ambience-urban", Urban),
+        _ => Make("ambience-highway", Highway),
+    });
 
     /// <summary>The sounds heard now and then over the level's bed.</summary>
-    public static AudioClip[] EventsFor(LevelKind kind) => kind switch
+    public static AudioClip[] EventsFor(LevelKind kind) => Events.Get(kind, static k => k switch
     {
-        LevelKind.City => CityEvents.Value,
-        LevelKind.Night => NightEvents.Value,
-        LevelKind.Urban => UrbanEvents.Value,
-        _ => HighwayEvents.Value,
-    };
+        LevelKind.City => [Horn("ambience-horn", 415f, 1), Horn("ambience-horn-twice", 415f, 2), Horn("ambience-horn-low", 349f, 1)],
+        LevelKind.Night => [Crickets("ambience-crickets", 4400f, 1.2f), Crickets("ambience-crickets-short", 4700f, 0.6f)],
+        LevelKind.Urban => [Clanks("ambience-clank", 1), Clanks("ambience-clanks", 2)],
+        _ => [Birds("ambience-birds", 3400f, 2), Birds("ambience-bird", 2900f, 1), Birds("ambience-birds-three", 3800f, 3)],
+    });
 
     private static AudioClip Make(string name, Action<float[]> paint)
     {

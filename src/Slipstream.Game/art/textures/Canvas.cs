@@ -3,27 +3,25 @@ namespace Slipstream.Game.Art;
 /// <summary>
 /// A small RGBA picture to paint in code: fills, rectangles, discs, soft glows and seeded grain. Rows run
 /// from the top, as textures expect. Colours blend by their alpha over what is already there.
-/// The working pixels are borrowed from a few spare buffers shared by every thread and handed back by
-/// <see cref="ToTexture"/>, so painting every level's pictures reuses the same large buffers instead of
-/// making one per picture (the road's is a large-object allocation that only a full collection takes
-/// back). A general pool keeps its spares per thread, so a picture painted by the art warm-up could not
-/// reuse one handed back by the main thread. A canvas is finished once it has made its texture.
+/// The working pixels are kept a row to an array: the road's picture in one piece would be a large
+/// object (4 MB of floats), which is only taken back by a full collection and, made while the loading panel
+/// shows, would set one off; rows are young garbage once the texture is made, gone in the next cheap one.
 /// </summary>
 public sealed class Canvas
 {
-    /// <summary>Spare buffers kept: enough for the pictures painted at once on the main and warm-up threads.</summary>
-    private const int SpareLimit = 4;
-
-    private static readonly List<float[]> Spares = new(SpareLimit);
-
-    private float[] _px;
+    private readonly float[][] _rows;
     private uint _seed;
 
     public Canvas(int width, int height, Color fill, uint seed = 1u)
     {
         Width = width;
         Height = height;
-        _px = Borrow(width * height * 4);
+        _rows = new float[height][];
+        for (int y = 0; y < height; y++)
+        {
+            _rows[y] = new float[width * 4];
+        }
+
         _seed = seed == 0 ? 1u : seed;
         Fill(fill);
     }
@@ -34,12 +32,15 @@ public sealed class Canvas
 
     public void Fill(Color c)
     {
-        for (int i = 0; i < Width * Height; i++)
+        foreach (var row in _rows)
         {
-            _px[i * 4] = c.R;
-            _px[i * 4 + 1] = c.G;
-            _px[i * 4 + 2] = c.B;
-            _px[i * 4 + 3] = c.A;
+            for (int i = 0; i < row.Length; i += 4)
+            {
+                row[i] = c.R;
+                row[i + 1] = c.G;
+                row[i + 2] = c.B;
+                row[i + 3] = c.A;
+            }
         }
     }
 
@@ -48,7 +49,8 @@ public sealed class Canvas
     {
         x = ((x % Width) + Width) % Width;
         y = ((y % Height) + Height) % Height;
-        int i = (y * Width + x) * 4;
+        var px = _rows[y];
+        int i = x * 4;
         float a = Math.Clamp(c.A * coverage, 0f, 1f);
         if (a <= 0f)
         {
@@ -56,14 +58,14 @@ public sealed class Canvas
         }
 
         // "Over" with straight alpha: a clear pixel takes the colour itself, never a darkened one.
-        float dstA = _px[i + 3];
+        float dstA = px[i + 3];
         float outA = a + dstA * (1f - a);
         float keep = dstA * (1f - a) / outA;
         float take = a / outA;
-        _px[i] = c.R * take + _px[i] * keep;
-        _px[i + 1] = c.G * take + _px[i + 1] * keep;
-        _px[i + 2] = c.B * take + _px[i + 2] * keep;
-        _px[i + 3] = outA;
+        px[i] = c.R * take + px[i] * keep;
+        px[i + 1] = c.G * take + px[i + 1] * keep;
+        px[i + 2] = c.B * take + px[i + 2] * keep;
+        px[i + 3] = outA;
     }
 
     /// <summary>Writes a pixel outright, alpha included (for pictures with holes).</summary>
@@ -74,17 +76,19 @@ public sealed class Canvas
             return;
         }
 
-        int i = (y * Width + x) * 4;
-        _px[i] = c.R;
-        _px[i + 1] = c.G;
-        _px[i + 2] = c.B;
-        _px[i + 3] = c.A;
+        var px = _rows[y];
+        int i = x * 4;
+        px[i] = c.R;
+        px[i + 1] = c.G;
+        px[i + 2] = c.B;
+        px[i + 3] = c.A;
     }
 
     public Color Get(int x, int y)
     {
-        int i = (y * Width + x) * 4;
-        return new Color(_px[i], _px[i + 1], _px[i + 2], _px[i + 3]);
+        var px = _rows[y];
+        int i = x * 4;
+        return new Color(px[i], px[i + 1], px[i + 2], px[i + 3]);
     }
 
     public void Rect(int x, int y, int w, int h, Color c)
@@ -184,12 +188,15 @@ public sealed class Canvas
     /// <summary>Seeded per-pixel grain: each pixel brightened or darkened by up to <paramref name="amount"/>.</summary>
     public void Grain(float amount)
     {
-        for (int i = 0; i < Width * Height; i++)
+        foreach (var px in _rows)
         {
-            float n = (NextFloat() * 2f - 1f) * amount;
-            _px[i * 4] = Math.Clamp(_px[i * 4] + n, 0f, 1f);
-            _px[i * 4 + 1] = Math.Clamp(_px[i * 4 + 1] + n, 0f, 1f);
-            _px[i * 4 + 2] = Math.Clamp(_px[i * 4 + 2] + n, 0f, 1f);
+            for (int i = 0; i < px.Length; i += 4)
+            {
+                float n = (NextFloat() * 2f - 1f) * amount;
+                px[i] = Math.Clamp(px[i] + n, 0f, 1f);
+                px[i + 1] = Math.Clamp(px[i + 1] + n, 0f, 1f);
+                px[i + 2] = Math.Clamp(px[i + 2] + n, 0f, 1f);
+            }
         }
     }
 
@@ -202,70 +209,19 @@ public sealed class Canvas
         return (_seed & 0xFFFFFF) / 16777216f;
     }
 
-    /// <summary>The picture as a texture; the canvas's pixels go back to the pool and it cannot be painted again.</summary>
+    /// <summary>The picture as a texture.</summary>
     public Texture ToTexture(string name, TextureFilter filter = TextureFilter.Bilinear)
     {
-        ObjectDisposedException.ThrowIf(_px.Length == 0, this);
         var bytes = new byte[Width * Height * 4];
-        for (int i = 0; i < bytes.Length; i++)
+        int at = 0;
+        foreach (var px in _rows)
         {
-            bytes[i] = (byte)Math.Clamp((int)(_px[i] * 255f + 0.5f), 0, 255);
+            foreach (float v in px)
+            {
+                bytes[at++] = (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+            }
         }
 
-        GiveBack(_px);
-        _px = [];
         return new Texture(name, Width, Height, bytes, filter);
-    }
-
-    /// <summary>The smallest spare that holds <paramref name="length"/> floats, or a new buffer.</summary>
-    private static float[] Borrow(int length)
-    {
-        lock (Spares)
-        {
-            int best = -1;
-            for (int i = 0; i < Spares.Count; i++)
-            {
-                if (Spares[i].Length >= length && (best < 0 || Spares[i].Length < Spares[best].Length))
-                {
-                    best = i;
-                }
-            }
-
-            if (best >= 0)
-            {
-                var spare = Spares[best];
-                Spares.RemoveAt(best);
-                return spare;
-            }
-        }
-
-        return new float[length];
-    }
-
-    /// <summary>Keeps a buffer for the next canvas; with no room, it takes the place of a smaller spare.</summary>
-    private static void GiveBack(float[] buffer)
-    {
-        lock (Spares)
-        {
-            if (Spares.Count < SpareLimit)
-            {
-                Spares.Add(buffer);
-                return;
-            }
-
-            int smallest = 0;
-            for (int i = 1; i < Spares.Count; i++)
-            {
-                if (Spares[i].Length < Spares[smallest].Length)
-                {
-                    smallest = i;
-                }
-            }
-
-            if (Spares[smallest].Length < buffer.Length)
-            {
-                Spares[smallest] = buffer;
-            }
-        }
     }
 }

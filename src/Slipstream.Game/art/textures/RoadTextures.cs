@@ -15,12 +15,15 @@ public static class RoadTextures
 
     public const float LaneWidth = 4.8f;
 
-    private static readonly ArtCache<string, Texture> Cache = new();
+    private static readonly ArtCache<LevelLook, Texture> Asphalts = new(IsLevels);
+    private static readonly ArtCache<LevelLook, Texture> Grounds = new(IsLevels);
 
-    public static Texture Asphalt(LevelLook look) => Cache.Get("asphalt-" + look.Name, _ => DrawAsphalt(look));
+    public static Texture Asphalt(LevelLook look) => Asphalts.Get(look, DrawAsphalt);
 
     /// <summary>Grass, pavement slabs or packed dirt, whichever the level stands on; one tile is 20 units.</summary>
-    public static Texture Ground(LevelLook look) => Cache.Get("ground-" + look.Name, _ => DrawGround(look));
+    public static Texture Ground(LevelLook look) => Grounds.Get(look, DrawGround);
+
+    private static bool IsLevels(LevelLook look, LevelKind kind) => look == LevelLooks.For(kind);
 
     private static Texture DrawAsphalt(LevelLook look)
     {

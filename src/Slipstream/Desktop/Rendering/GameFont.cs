@@ -59,6 +59,7 @@ internal sealed unsafe class GameFont : IDisposable
                 Texture = Raylib.LoadTextureFromImage(p.Atlas),
             };
             Raylib.UnloadImage(p.Atlas);
+            NativeGl.ShowAsWhiteCoverage(_font.Texture.Id);
             _owned = Raylib.IsFontValid(_font);
             if (!_owned)
             {
@@ -89,7 +90,12 @@ internal sealed unsafe class GameFont : IDisposable
         Unknown = _glyphOf['?'] >= 0 ? _glyphOf['?'] : 0;
     }
 
-    /// <summary>What the library's own loading does before its upload: the glyphs, the atlas, each glyph's picture cut from it.</summary>
+    /// <summary>
+    /// What the library's own loading does before its upload, the glyphs and their atlas, less two copies
+    /// nothing here reads: each glyph's own picture (only the library's drawing into pictures uses them) and
+    /// the atlas's grey channel, white all over; the atlas keeps only its coverage, half the memory
+    /// (1.4 MB a face with its smaller levels), and is shown as white with that coverage for alpha.
+    /// </summary>
     private static PackedGlyphs? Load(string path)
     {
         int size = 0;
@@ -114,17 +120,41 @@ internal sealed unsafe class GameFont : IDisposable
         }
 
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, LoadSize, GlyphPadding, 0);
+        var greyAndCoverage = Raylib.GenImageFontAtlas(glyphs, &recs, count, LoadSize, GlyphPadding, 0);
         for (int i = 0; i < count; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
+
+        var atlas = CoverageOf(greyAndCoverage);
+        Raylib.UnloadImage(greyAndCoverage);
 
         // The atlas's smaller levels are made here too: a software renderer's own mipmap making compiles its
         // blitting shaders on first use, some 90 ms before the first frame.
         Raylib.ImageMipmaps(&atlas);
         return new PackedGlyphs { Infos = glyphs, Recs = recs, Count = count, Atlas = atlas };
+    }
+
+    /// <summary>The alpha of a grey-and-alpha picture as a one-channel picture.</summary>
+    private static Image CoverageOf(Image greyAndAlpha)
+    {
+        int pixels = greyAndAlpha.Width * greyAndAlpha.Height;
+        var source = (byte*)greyAndAlpha.Data;
+        var coverage = (byte*)Raylib.MemAlloc((uint)pixels);
+        for (int i = 0; i < pixels; i++)
+        {
+            coverage[i] = source[2 * i + 1];
+        }
+
+        return new Image
+        {
+            Data = coverage,
+            Width = greyAndAlpha.Width,
+            Height = greyAndAlpha.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayscale,
+        };
     }
 
     public Font Native => _font;

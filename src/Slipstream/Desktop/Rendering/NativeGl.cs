@@ -15,6 +15,9 @@ internal static unsafe partial class NativeGl
     private const uint MaxTextureMaxAnisotropy = 0x84FF;
     private const uint TextureMaxAnisotropy = 0x84FE;
     private const uint Texture2D = 0x0DE1;
+    private const uint TextureSwizzleRgba = 0x8E46;
+    private const int One = 1;
+    private const int Red = 0x1903;
     private const uint DepthLess = 0x0201;
     private const uint DepthLessOrEqual = 0x0203;
 
@@ -48,6 +51,18 @@ internal static unsafe partial class NativeGl
     {
         glBindTexture(Texture2D, texture);
         glTexParameterf(Texture2D, TextureMaxAnisotropy, level);
+        glBindTexture(Texture2D, 0);
+    }
+
+    /// <summary>
+    /// Shows a one-channel texture as white with its channel for alpha (a text atlas's coverage), binding it
+    /// for the call: the library shows one channel as grey and opaque.
+    /// </summary>
+    public static void ShowAsWhiteCoverage(uint texture)
+    {
+        var swizzle = stackalloc int[] { One, One, One, Red };
+        glBindTexture(Texture2D, texture);
+        glTexParameteriv(Texture2D, TextureSwizzleRgba, swizzle);
         glBindTexture(Texture2D, 0);
     }
 
@@ -98,6 +113,9 @@ internal static unsafe partial class NativeGl
 
     [LibraryImport("libGL.so.1")]
     private static partial void glTexParameterf(uint target, uint name, float value);
+
+    [LibraryImport("libGL.so.1")]
+    private static partial void glTexParameteriv(uint target, uint name, int* values);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glDepthRange(double near, double far);
