@@ -287,6 +287,30 @@ public sealed class MeshBuilder
         EndShape();
     }
 
+    /// <summary>
+    /// Adds every shape of <paramref name="other"/> after this builder's own, as they were placed there. Within
+    /// one draw the depth test only spares what comes later, so a mesh whose nearer parts are laid first
+    /// shades less of what they hide.
+    /// </summary>
+    public void Append(MeshBuilder other)
+    {
+        int vertexOffset = _vertices.Count;
+        int indexOffset = _indices.Count;
+        _vertices.AddRange(other._vertices);
+        _normals.AddRange(other._normals);
+        _uvs.AddRange(other._uvs);
+        _colors.AddRange(other._colors);
+        foreach (ushort i in other._indices)
+        {
+            _indices.Add(checked((ushort)(i + vertexOffset)));
+        }
+
+        foreach (var shape in other._shapes)
+        {
+            _shapes.Add(new ShapeSpan(shape.FirstIndex + indexOffset, shape.EndIndex + indexOffset, shape.Thickness));
+        }
+    }
+
     public Mesh Build(string name)
     {
         if (_vertices.Count == 0)
