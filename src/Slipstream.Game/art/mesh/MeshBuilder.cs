@@ -81,6 +81,45 @@ public sealed class MeshBuilder
         EndShape();
     }
 
+    /// <summary>
+    /// The octagon round a disc picture that fills a square: a quad centred on <paramref name="center"/> with
+    /// half-sides <paramref name="right"/> and <paramref name="up"/> and texture coordinates from 0 to 1, less
+    /// its four corners. The corners of a round picture are clear, and a software renderer blends every pixel
+    /// a quad covers whether it shows anything or not: this leaves out a sixth of them.
+    /// </summary>
+    public void RoundQuad(Vector3 center, Vector3 right, Vector3 up, Vector3 outward, Color color)
+    {
+        BeginShape();
+        var n = Vector3.Normalize(Vector3.TransformNormal(outward, _transform));
+        int start = _vertices.Count;
+        const int corners = 8;
+        float reach = 1f / MathF.Cos(MathF.PI / corners);
+        for (int k = 0; k < corners; k++)
+        {
+            // Edges touch the disc's rim; the corners lie on the square's sides.
+            float angle = MathF.PI / corners * (2 * k + 1);
+            float u = Math.Clamp(MathF.Cos(angle) * reach, -1f, 1f);
+            float v = Math.Clamp(MathF.Sin(angle) * reach, -1f, 1f);
+            Add(Vector3.Transform(center + right * u + up * v, _transform), n, new Vector2((u + 1f) * 0.5f, (v + 1f) * 0.5f), color);
+        }
+
+        var p0 = _vertices[start];
+        bool outwardAlready = Vector3.Dot(Vector3.Cross(_vertices[start + 1] - p0, _vertices[start + 2] - p0), n) >= 0f;
+        for (int k = 1; k < corners - 1; k++)
+        {
+            if (outwardAlready)
+            {
+                Tri(start, start + k, start + k + 1);
+            }
+            else
+            {
+                Tri(start, start + k + 1, start + k);
+            }
+        }
+
+        EndShape();
+    }
+
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color) =>
         Quad(a, b, c, d, outward, color, Vector2.Zero, Vector2.One);
 
