@@ -89,23 +89,38 @@ public sealed class MeshBuilder
     /// </summary>
     public void RoundQuad(Vector3 center, Vector3 right, Vector3 up, Vector3 outward, Color color)
     {
-        BeginShape();
-        var n = Vector3.Normalize(Vector3.TransformNormal(outward, _transform));
-        int start = _vertices.Count;
         const int corners = 8;
         float reach = 1f / MathF.Cos(MathF.PI / corners);
+        Span<Vector2> outline = stackalloc Vector2[corners];
         for (int k = 0; k < corners; k++)
         {
             // Edges touch the disc's rim; the corners lie on the square's sides.
             float angle = MathF.PI / corners * (2 * k + 1);
-            float u = Math.Clamp(MathF.Cos(angle) * reach, -1f, 1f);
-            float v = Math.Clamp(MathF.Sin(angle) * reach, -1f, 1f);
-            Add(Vector3.Transform(center + right * u + up * v, _transform), n, new Vector2((u + 1f) * 0.5f, (v + 1f) * 0.5f), color);
+            outline[k] = Vector2.Clamp(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach, -Vector2.One, Vector2.One);
+        }
+
+        CutQuad(center, right, up, outline, outward, color);
+    }
+
+    /// <summary>
+    /// Part of a textured quad (centred on <paramref name="center"/>, half-sides <paramref name="right"/> and
+    /// <paramref name="up"/>, texture coordinates from 0 to 1): the convex <paramref name="outline"/>, its
+    /// corners in the quad's own coordinates from −1 to 1 and in order round it. The picture lies on it exactly
+    /// as on the whole quad; what is left out should be clear in the picture.
+    /// </summary>
+    public void CutQuad(Vector3 center, Vector3 right, Vector3 up, ReadOnlySpan<Vector2> outline, Vector3 outward, Color color)
+    {
+        BeginShape();
+        var n = Vector3.Normalize(Vector3.TransformNormal(outward, _transform));
+        int start = _vertices.Count;
+        foreach (var corner in outline)
+        {
+            Add(Vector3.Transform(center + right * corner.X + up * corner.Y, _transform), n, (corner + Vector2.One) * 0.5f, color);
         }
 
         var p0 = _vertices[start];
         bool outwardAlready = Vector3.Dot(Vector3.Cross(_vertices[start + 1] - p0, _vertices[start + 2] - p0), n) >= 0f;
-        for (int k = 1; k < corners - 1; k++)
+        for (int k = 1; k < outline.Length - 1; k++)
         {
             if (outwardAlready)
             {
