@@ -3,7 +3,16 @@ namespace Slipstream.Engine;
 public enum TextureFilter
 {
     Point,
+
+    /// <summary>Smoothed, from the nearest of its smaller copies in the distance.</summary>
     Bilinear,
+
+    /// <summary>
+    /// Smoothed and blended between its smaller copies: for a picture whose fine lines run far into the
+    /// distance (the road's markings), which would otherwise change sharpness in steps across the view.
+    /// It costs a software renderer more on every pixel, so it is kept for where it shows.
+    /// </summary>
+    Trilinear,
 }
 
 /// <summary>A picture made in code: RGBA bytes, row by row from the top. Uploaded once by the desktop host.</summary>

@@ -81,6 +81,60 @@ public sealed class MeshBuilder
         EndShape();
     }
 
+    /// <summary>
+    /// The octagon round a disc picture that fills a square: a quad centred on <paramref name="center"/> with
+    /// half-sides <paramref name="right"/> and <paramref name="up"/> and texture coordinates from 0 to 1, less
+    /// its four corners. The corners of a round picture are clear, and a software renderer blends every pixel
+    /// a quad covers whether it shows anything or not: this leaves out a sixth of them.
+    /// </summary>
+    public void RoundQuad(Vector3 center, Vector3 right, Vector3 up, Vector3 outward, Color color)
+    {
+        const int corners = 8;
+        float reach = 1f / MathF.Cos(MathF.PI / corners);
+        Span<Vector2> outline = stackalloc Vector2[corners];
+        for (int k = 0; k < corners; k++)
+        {
+            // Edges touch the disc's rim; the corners lie on the square's sides.
+            float angle = MathF.PI / corners * (2 * k + 1);
+            outline[k] = Vector2.Clamp(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach, -Vector2.One, Vector2.One);
+        }
+
+        CutQuad(center, right, up, outline, outward, color);
+    }
+
+    /// <summary>
+    /// Part of a textured quad (centred on <paramref name="center"/>, half-sides <paramref name="right"/> and
+    /// <paramref name="up"/>, texture coordinates from 0 to 1): the convex <paramref name="outline"/>, its
+    /// corners in the quad's own coordinates from −1 to 1 and in order round it. The picture lies on it exactly
+    /// as on the whole quad; what is left out should be clear in the picture.
+    /// </summary>
+    public void CutQuad(Vector3 center, Vector3 right, Vector3 up, ReadOnlySpan<Vector2> outline, Vector3 outward, Color color)
+    {
+        BeginShape();
+        var n = Vector3.Normalize(Vector3.TransformNormal(outward, _transform));
+        int start = _vertices.Count;
+        foreach (var corner in outline)
+        {
+            Add(Vector3.Transform(center + right * corner.X + up * corner.Y, _transform), n, (corner + Vector2.One) * 0.5f, color);
+        }
+
+        var p0 = _vertices[start];
+        bool outwardAlready = Vector3.Dot(Vector3.Cross(_vertices[start + 1] - p0, _vertices[start + 2] - p0), n) >= 0f;
+        for (int k = 1; k < outline.Length - 1; k++)
+        {
+            if (outwardAlready)
+            {
+                Tri(start, start + k, start + k + 1);
+            }
+            else
+            {
+                Tri(start, start + k + 1, start + k);
+            }
+        }
+
+        EndShape();
+    }
+
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color) =>
         Quad(a, b, c, d, outward, color, Vector2.Zero, Vector2.One);
 
@@ -285,6 +339,30 @@ public sealed class MeshBuilder
             Tri(start, start + 2, start + 1);
         }
         EndShape();
+    }
+
+    /// <summary>
+    /// Adds every shape of <paramref name="other"/> after this builder's own, as they were placed there. Within
+    /// one draw the depth test only spares what comes later, so a mesh whose nearer parts are laid first
+    /// shades less of what they hide.
+    /// </summary>
+    public void Append(MeshBuilder other)
+    {
+        int vertexOffset = _vertices.Count;
+        int indexOffset = _indices.Count;
+        _vertices.AddRange(other._vertices);
+        _normals.AddRange(other._normals);
+        _uvs.AddRange(other._uvs);
+        _colors.AddRange(other._colors);
+        foreach (ushort i in other._indices)
+        {
+            _indices.Add(checked((ushort)(i + vertexOffset)));
+        }
+
+        foreach (var shape in other._shapes)
+        {
+            _shapes.Add(new ShapeSpan(shape.FirstIndex + indexOffset, shape.EndIndex + indexOffset, shape.Thickness));
+        }
     }
 
     public Mesh Build(string name)

@@ -24,6 +24,13 @@ public static class PickupMeshes
     private static readonly Lazy<Mesh> GateMesh = new(BuildGate);
     private static readonly Lazy<Mesh> FlatQuadMesh = new(BuildFlatQuad);
     private static readonly Lazy<Mesh> FacingQuadMesh = new(BuildFacingQuad);
+    private static readonly Lazy<Mesh> FlatBeamMesh = new(BuildFlatBeam);
+
+    /// <summary>
+    /// A headlight beam's ground: <see cref="FlatQuad"/> less the corners its picture (<see cref="GlowTextures.Beam"/>)
+    /// leaves clear, a quarter of the quad that was blended for nothing.
+    /// </summary>
+    public static Mesh FlatBeam => FlatBeamMesh.Value;
 
     /// <summary>A coin of radius 0.6 standing upright, its face towards ±z, spinning about y.</summary>
     public static Mesh Coin => CoinMesh.Value;
@@ -148,6 +155,16 @@ public static class PickupMeshes
         var b = new MeshBuilder();
         b.Quad(new Vector3(-0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, -0.5f), new Vector3(0.5f, 0f, 0.5f), new Vector3(-0.5f, 0f, 0.5f), Vector3.UnitY, Color.White, Vector2.Zero, Vector2.One);
         return b.Build("flat-quad");
+    }
+
+    private static Mesh BuildFlatBeam()
+    {
+        // The lit part of the beam picture, with a margin: narrow at the lamp (z = −0.5), widest three
+        // quarters along, thinning to the far end. Outside it the picture adds less than half a level of 255.
+        ReadOnlySpan<Vector2> outline = [new(-0.46f, -1f), new(0.46f, -1f), new(1f, 0.52f), new(0.72f, 1f), new(-0.72f, 1f), new(-1f, 0.52f)];
+        var b = new MeshBuilder();
+        b.CutQuad(Vector3.Zero, new Vector3(0.5f, 0f, 0f), new Vector3(0f, 0f, 0.5f), outline, Vector3.UnitY, Color.White);
+        return b.Build("flat-beam");
     }
 
     private static Mesh BuildFacingQuad()

@@ -126,17 +126,17 @@ public static class StreetBlockArt
         }
     }
 
-    /// <summary>A lamp's halo, a quad facing back down the road towards the camera.</summary>
+    /// <summary>A lamp's halo, facing back down the road towards the camera.</summary>
     private static void Halo(MeshBuilder b, Vector3 at, float size, Color color)
     {
         float h = size * 0.5f;
-        b.Quad(at + new Vector3(-h, -h, 0f), at + new Vector3(h, -h, 0f), at + new Vector3(h, h, 0f), at + new Vector3(-h, h, 0f), -Vector3.UnitZ, color);
+        b.RoundQuad(at, new Vector3(h, 0f, 0f), new Vector3(0f, h, 0f), -Vector3.UnitZ, color);
     }
 
     /// <summary>A pool of light lying on the road.</summary>
     private static void Pool(MeshBuilder b, Vector3 at, float size, Color color)
     {
         float h = size * 0.5f;
-        b.Quad(at + new Vector3(-h, 0f, -h), at + new Vector3(h, 0f, -h), at + new Vector3(h, 0f, h), at + new Vector3(-h, 0f, h), Vector3.UnitY, color);
+        b.RoundQuad(at, new Vector3(h, 0f, 0f), new Vector3(0f, 0f, h), Vector3.UnitY, color);
     }
 }

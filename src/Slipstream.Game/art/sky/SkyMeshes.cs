@@ -74,17 +74,19 @@ public static class SkyMeshes
         var far = Color.Lerp(look.Backdrop, look.Horizon, 0.35f);
         var near = look.Backdrop;
 
-        // Two ranges of rounded hills, the farther one paler.
-        Range(b, rng, BackdropDistance + 30f, 140f, 90f, far, look.Horizon);
-        Range(b, rng, BackdropDistance, 80f, 55f, near, Color.Lerp(near, look.Horizon, 0.5f));
+        // Two ranges of rounded hills, the farther one paler. The nearer is laid first so that the farther
+        // one is not shaded where the nearer hides it: within one draw the depth test only saves what comes after.
+        float farPhase = (float)rng.NextDouble() * 10f;
+        float nearPhase = (float)rng.NextDouble() * 10f;
+        Range(b, BackdropDistance, nearPhase, 80f, 55f, near, Color.Lerp(near, look.Horizon, 0.5f));
+        Range(b, BackdropDistance + 30f, farPhase, 140f, 90f, far, look.Horizon);
         return b.Build("backdrop-hills");
     }
 
-    private static void Range(MeshBuilder b, Random rng, float z, float peak, float rise, Color top, Color foot)
+    private static void Range(MeshBuilder b, float z, float phase, float peak, float rise, Color top, Color foot)
     {
         const float half = 1400f;
         const int steps = 48;
-        float phase = (float)rng.NextDouble() * 10f;
         for (int i = 0; i < steps; i++)
         {
             float x0 = -half + 2f * half * i / steps;
@@ -113,14 +115,17 @@ public static class SkyMeshes
     private static Mesh Skyline(LevelKind kind, LevelLook look)
     {
         var rng = new Random(70 + (int)kind);
-        var b = new MeshBuilder();
+        var farRow = new MeshBuilder();
+        var nearRow = new MeshBuilder();
         var body = look.Backdrop;
         var paler = Color.Lerp(look.Backdrop, look.Horizon, 0.45f);
         var window = new Color(1f, 0.85f, 0.55f);
 
-        // A far row of blocks, then a nearer one, each a flat silhouette; at night, dotted with windows.
+        // A far row of blocks and a nearer one, each a flat silhouette; at night, dotted with windows. The
+        // nearer row goes first in the mesh, so the farther one is not shaded where the nearer hides it.
         foreach (var (dz, scale, color) in (ReadOnlySpan<(float, float, Color)>)[(40f, 1.3f, paler), (0f, 1f, body)])
         {
+            var b = dz == 0f ? nearRow : farRow;
             float x = -1400f;
             while (x < 1400f)
             {
@@ -142,7 +147,8 @@ public static class SkyMeshes
             }
         }
 
-        return b.Build("backdrop-" + kind);
+        nearRow.Append(farRow);
+        return nearRow.Build("backdrop-" + kind);
     }
 
     private static void Windows(MeshBuilder b, Random rng, float x, float w, float h, float z, Color window)

@@ -80,7 +80,7 @@ public static class RoadTextures
             c.Rect(px - line / 2, (h - dash) / 2, line, dash, white);
         }
 
-        return c.ToTexture("asphalt-" + look.Name);
+        return c.ToTexture("asphalt-" + look.Name, TextureFilter.Trilinear);
     }
 
     private static Texture DrawGround(LevelLook look)

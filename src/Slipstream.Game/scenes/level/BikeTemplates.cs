@@ -202,7 +202,7 @@ internal static class BikeTemplates
     /// </summary>
     private static void Headlight(SceneObject t, SceneObject body, Vector3 at, float width)
     {
-        var beam = Parts.Child(t, "Beam", PickupMeshes.FlatQuad, Parts.Glow("bike-beam", new Color(1f, 0.88f, 0.62f, 0.45f), GlowTextures.Beam), new Vector3(0f, 0.07f, at.Z + 8f));
+        var beam = Parts.Child(t, "Beam", PickupMeshes.FlatBeam, Parts.Glow("bike-beam", new Color(1f, 0.88f, 0.62f, 0.45f), GlowTextures.Beam), new Vector3(0f, 0.07f, at.Z + 8f));
         beam.Placement.LocalScale = new Vector3(width, 1f, 16f);
         beam.AddComponent<GroundShadow>().height = 0.07f;
 

@@ -91,7 +91,7 @@ internal static class TrafficTemplates
 
         if (looks.Beam is { } beam)
         {
-            var b = Parts.Child(t, "Beam", PickupMeshes.FlatQuad, beam, new Vector3(0f, 0.07f, dims.Length * 0.5f + 9f));
+            var b = Parts.Child(t, "Beam", PickupMeshes.FlatBeam, beam, new Vector3(0f, 0.07f, dims.Length * 0.5f + 9f));
             b.Placement.LocalScale = new Vector3(dims.Width + 3f, 1f, 18f);
         }
 

@@ -1,14 +1,16 @@
 namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
-/// The surface shader: ambient, sun and up to four point lights worked out per corner, so only the texture
-/// coordinates, the corner's light and its distance from the camera are interpolated (the per-pixel shader
-/// carries position, normal and colour as well). A software renderer sets up every input of every triangle
-/// on the one thread that submits them, and shades every pixel on its workers: this halves the first and
-/// costs the second no more than an unlit surface. Flat faces light exactly as per pixel from the sun; a
+/// The surface shader: ambient, sun, up to four point lights and the haze worked out per corner, so a pixel
+/// only reads its texture and takes one multiply and one add per channel (the per-pixel shader carries
+/// position, normal and colour as well). A software renderer sets up every input of every triangle on the
+/// one thread that submits them, and shades every pixel on its workers: this keeps the first small and the
+/// second at a texture read and a multiply-add (working the haze out per pixel cost a ride a tenth of its
+/// CPU). Flat faces light exactly as per pixel from the sun; a
 /// lamp's pool of light is interpolated between the corners, which on the lamp-lit props, bikes and the
-/// showroom's pillars and stand looks the same (the floor's pool of light is in its picture). The fog is
-/// worked out per pixel from the interpolated distance.
+/// showroom's pillars and stand looks the same (the floor's pool of light is in its picture). The haze is
+/// interpolated between the corners too: over the length of a road block it bends so gently that the picture
+/// moves by a level or two of 255 (six at most, on a few pixels).
 /// </summary>
 internal static class GouraudShaderSource
 {
@@ -36,6 +38,8 @@ internal static class GouraudShaderSource
         uniform vec3 ambient;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform vec3 emission;
+        uniform vec4 fog;
         #ifdef LAMPS
         uniform int lightCount;
         uniform vec4 lightPositionRange[4];
@@ -43,8 +47,8 @@ internal static class GouraudShaderSource
         #endif
 
         out vec2 fragTexCoord;
-        out vec4 fragLight;
-        out float fragDistance;
+        out vec4 fragScale;
+        out vec3 fragAdd;
 
         void main()
         {
@@ -52,8 +56,8 @@ internal static class GouraudShaderSource
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
             if (unlit != 0)
             {
-                fragLight = vertexColor;
-                fragDistance = 0.0;
+                fragScale = vertexColor;
+                fragAdd = emission;
             }
             else
             {
@@ -70,8 +74,11 @@ internal static class GouraudShaderSource
                 }
                 #endif
 
-                fragLight = vec4(light * vertexColor.rgb, vertexColor.a);
-                fragDistance = length(viewPos - position);
+                // What the haze leaves of the surface (1 without haze); the rest is the haze's colour.
+                float d = length(viewPos - position) * fog.w;
+                float clear = fog.w > 0.0 ? clamp(exp(-d * d), 0.0, 1.0) : 1.0;
+                fragScale = vec4(light * vertexColor.rgb * clear, vertexColor.a);
+                fragAdd = emission * clear + fog.rgb * (1.0 - clear);
             }
 
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -81,28 +88,18 @@ internal static class GouraudShaderSource
     public const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragLight;
-        in float fragDistance;
+        in vec4 fragScale;
+        in vec3 fragAdd;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 emission;
-        uniform int unlit;
-        uniform vec4 fog;
 
         out vec4 finalColor;
 
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 color = albedo.rgb * fragLight.rgb + emission;
-            if (unlit == 0 && fog.w > 0.0)
-            {
-                float d = fragDistance * fog.w;
-                color = mix(fog.rgb, color, clamp(exp(-d * d), 0.0, 1.0));
-            }
-
-            finalColor = vec4(color, albedo.a * fragLight.a);
+            finalColor = vec4(albedo.rgb * fragScale.rgb + fragAdd, albedo.a * fragScale.a);
         }
         """;
 }

@@ -31,13 +31,15 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
         else
         {
-            // Blended between mipmap levels (made on the processor, see MipmapChain), so the road's markings
-            // fade smoothly into the distance instead of breaking into blocks at fixed rows, and filtered
-            // along the view where the driver can: the road is seen at a grazing angle.
+            // The road's markings are blended between mipmap levels (made on the processor, see MipmapChain),
+            // so they fade smoothly into the distance instead of breaking into blocks at fixed rows; every other
+            // picture reads the nearest level, which looks the same on them and saves a software renderer a
+            // tenth of a ride's CPU. All are filtered along the view where the driver can: the road is seen at
+            // a grazing angle.
             var image = MipmapChain.Make(source.Rgba, source.Width, source.Height);
             _texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
-            Raylib.SetTextureFilter(_texture, Raylib_cs.TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(_texture, source.Filter == EngineFilter.Trilinear ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear);
             float anisotropy = Math.Min(GraphicsDriver.MaxAnisotropy, Anisotropy);
             if (anisotropy > 1f)
             {
