@@ -73,7 +73,7 @@ internal sealed unsafe class FlatAtlas : IDisposable
     /// The narrowest border, in pixels, inside which the picture is fully opaque (a rounded card's corners
     /// and soft rim lie in it); −1 where no part of it is.
     /// </summary>
-    private static int SolidInset(EngineTexture picture)
+    internal static int SolidInset(EngineTexture picture)
     {
         int w = picture.Width;
         int h = picture.Height;

@@ -24,6 +24,12 @@ internal sealed class FlatBatch : IDisposable
 
     public bool IsFull => Quads == QuadsPerRun;
 
+    /// <summary>The corners gathered so far, four a quad.</summary>
+    public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, Quads * 4);
+
+    /// <summary>Their atlas coordinates, as the flat shader takes them (v from the bottom).</summary>
+    public ReadOnlySpan<Vector2> Uvs => _uvs.AsSpan(0, Quads * 4);
+
     /// <summary>Every mesh is free again: the last frame has been handed to the driver.</summary>
     public void BeginFrame() => _used = 0;
 
@@ -60,7 +66,7 @@ internal sealed class FlatBatch : IDisposable
         }
 
         var mesh = _meshes[_used++];
-        mesh.Update(_positions, _uvs, _colors, Quads);
+        mesh.Update(Positions, Uvs, _colors, Quads);
         Quads = 0;
         return mesh;
     }

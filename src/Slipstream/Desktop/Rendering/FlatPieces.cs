@@ -77,8 +77,7 @@ internal sealed unsafe class FlatPieces : IDisposable
             DrawInsides(ref material, profile);
         }
 
-        var inset = piece.Picture.SolidInset;
-        piece.AddPart(_insides, inset.X, 1f - inset.X, inset.Y, 1f - inset.Y, Ndc(depth));
+        piece.AddInside(_insides, Ndc(depth));
     }
 
     /// <summary>
@@ -87,29 +86,19 @@ internal sealed unsafe class FlatPieces : IDisposable
     /// </summary>
     public void AddRest(in FlatPiece piece, bool insideLaid, double depth, ref RlMaterial material, DrawProfile profile)
     {
-        if (_rims.Quads > FlatBatch.QuadsPerRun - 8)
+        if (_rims.Quads > FlatBatch.QuadsPerRun - FlatPiece.RimParts)
         {
             DrawRims(ref material, profile);
         }
 
-        float z = Ndc(depth);
-        if (!insideLaid)
+        if (insideLaid)
         {
-            piece.AddPart(_rims, 0f, 1f, 0f, 1f, z);
-            return;
+            piece.AddRim(_rims, Ndc(depth));
         }
-
-        var inset = piece.Picture.SolidInset;
-        float u = inset.X;
-        float v = inset.Y;
-        piece.AddPart(_rims, 0f, u, 0f, v, z);
-        piece.AddPart(_rims, u, 1f - u, 0f, v, z);
-        piece.AddPart(_rims, 1f - u, 1f, 0f, v, z);
-        piece.AddPart(_rims, 0f, u, v, 1f - v, z);
-        piece.AddPart(_rims, 1f - u, 1f, v, 1f - v, z);
-        piece.AddPart(_rims, 0f, u, 1f - v, 1f, z);
-        piece.AddPart(_rims, u, 1f - u, 1f - v, 1f, z);
-        piece.AddPart(_rims, 1f - u, 1f, 1f - v, 1f, z);
+        else
+        {
+            piece.AddPart(_rims, 0f, 1f, 0f, 1f, Ndc(depth));
+        }
     }
 
     /// <summary>Draws the solid insides gathered so far; blending is off, as for every opaque surface.</summary>
