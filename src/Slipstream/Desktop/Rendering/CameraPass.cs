@@ -27,6 +27,7 @@ internal sealed class CameraPass
     public bool SolidLaid { get; set; }
 
     private bool[] _laid = new bool[128];
+    private bool[] _insideLaid = new bool[128];
 
     /// <summary>Whether the <paramref name="rank"/>-th piece's solid part was laid this frame.</summary>
     public ref bool Laid(int rank)
@@ -37,6 +38,17 @@ internal sealed class CameraPass
         }
 
         return ref _laid[rank];
+    }
+
+    /// <summary>Whether the <paramref name="rank"/>-th piece's solid inside was laid through the flat batch this frame.</summary>
+    public ref bool InsideLaid(int rank)
+    {
+        if (_insideLaid.Length < _layered.Length)
+        {
+            Array.Resize(ref _insideLaid, _layered.Length);
+        }
+
+        return ref _insideLaid[rank];
     }
 
     public int OpaqueCount { get; private set; }

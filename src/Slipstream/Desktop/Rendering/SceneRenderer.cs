@@ -42,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _perCorner;
     private readonly LitShader _lampLit;
     private readonly LitShader _flat;
+    private readonly FlatPieces _pieces;
     private readonly List<CameraPass> _passes = new();
     private readonly GameFont _regular;
     private readonly GameFont _bold;
@@ -85,6 +86,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             log.Warn("The flat shader for the HUD did not compile; its pieces are drawn with the surface shader.");
         }
 
+        _pieces = new FlatPieces(_flat);
         _regular = new GameFont(regularFace, log.Warn);
         _bold = new GameFont(boldFace, log.Warn);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -116,6 +118,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         _frame++;
+        _pieces.BeginFrame();
         long t = DrawProfile.Now();
         _list.Gather(world);
         SortedCameras(world);
@@ -197,7 +200,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var camera = _cameras[first + j];
             BeginCamera(world.Render, camera, _passes[j]);
-            DrawLayered(_passes[j], camera.Placement.Rotation);
+            DrawLayered(_passes[j], camera);
             EndCamera();
         }
 
@@ -216,6 +219,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _labels.Dispose();
+        _pieces.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _regular.Dispose();
@@ -295,10 +299,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// The opaque part of the large pieces of a camera drawn over the world (see
-    /// <see cref="SolidPartMinScreenFraction"/>), in its stacking order, each piece at its own depth: opaque
-    /// pieces whole, and of the see-through flat pieces only what is fully opaque (most of a panel). The rest
-    /// of each, and every smaller piece, follow in <see cref="DrawLayered"/>.
+    /// The opaque part of the pieces of a camera drawn over the world, each piece at its own depth: the solid
+    /// insides of the flat pieces the batch takes (see <see cref="FlatPieces"/>), nearest first; and of the
+    /// other pieces only the large ones (see <see cref="SolidPartMinScreenFraction"/>): opaque pieces whole, and
+    /// of the see-through ones only what is fully opaque. The rest of each, and every other piece, follow in
+    /// <see cref="DrawLayered"/>.
     /// </summary>
     private void DrawSolidParts(CameraPass pass, EngineCamera camera)
     {
@@ -306,16 +311,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float minArea = SolidPartMinScreenFraction * camera.World.ScreenWidth * camera.World.ScreenHeight;
         var meshes = _list.Meshes;
         var layered = pass.Layered;
-        for (int k = 0; k < layered.Length; k++)
+        for (int k = layered.Length - 1; k >= 0; k--)
         {
             var item = layered[k];
             pass.Laid(k) = false;
+            pass.InsideLaid(k) = false;
             if (item.Kind == PassItemKind.Overlay)
             {
                 continue;
             }
 
             ref readonly var mesh = ref meshes[item.Index];
+            if (_pieces.TryPrepare(mesh, camera, out var piece))
+            {
+                if (piece.HasSolidInside)
+                {
+                    _pieces.AddInside(piece, pass.RankDepth(k), ref _material, Profile);
+                    pass.InsideLaid(k) = true;
+                    pass.SolidLaid = true;
+                }
+
+                continue;
+            }
+
             if (item.Kind == PassItemKind.TransparentMesh && !HasSolidPart(mesh.Renderer.Material))
             {
                 continue;
@@ -340,6 +358,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         _flat.SetSolidOnly(false);
+        _pieces.DrawInsides(ref _material, Profile);
     }
 
     /// <summary>
@@ -348,7 +367,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// not drawn twice and nothing is blended under a piece stacked above it. Where none was laid, the
     /// pieces are simply painted in their stacking order with no depth test, each pixel once.
     /// </summary>
-    private void DrawLayered(CameraPass pass, Quaternion cameraRotation)
+    private void DrawLayered(CameraPass pass, EngineCamera camera)
     {
         var layered = pass.Layered;
         if (layered.Length == 0)
@@ -376,6 +395,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
 
+            if (pass.Over && item.Kind != PassItemKind.Overlay && _pieces.TryPrepare(meshes[item.Index], camera, out var piece))
+            {
+                _pieces.AddRest(piece, pass.InsideLaid(k), pass.RankDepth(k), ref _material, Profile);
+                continue;
+            }
+
+            _pieces.DrawRims(ref _material, Profile);
             if (pass.Over && !painted)
             {
                 double depth = pass.RankDepth(k);
@@ -388,7 +414,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else if (overlays[item.Index].Label is { } label)
             {
-                DrawLabel(label, overlays[item.Index], cameraRotation);
+                DrawLabel(label, overlays[item.Index], camera.Placement.Rotation);
             }
             else if (overlays[item.Index].Slider is { } slider)
             {
@@ -396,6 +422,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
 
+        _pieces.DrawRims(ref _material, Profile);
         if (painted)
         {
             Rlgl.EnableDepthTest();
