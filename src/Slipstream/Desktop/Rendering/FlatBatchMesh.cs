@@ -20,18 +20,7 @@ internal sealed unsafe class FlatBatchMesh : IDisposable
         _mesh.AllocTexCoords();
         _mesh.AllocColors();
         _mesh.AllocIndices();
-        var indices = _mesh.IndicesAs<ushort>();
-        for (int q = 0; q < capacity; q++)
-        {
-            int b = q * 4;
-            int i = q * 6;
-            indices[i] = (ushort)b;
-            indices[i + 1] = (ushort)(b + 1);
-            indices[i + 2] = (ushort)(b + 2);
-            indices[i + 3] = (ushort)b;
-            indices[i + 4] = (ushort)(b + 2);
-            indices[i + 5] = (ushort)(b + 3);
-        }
+        QuadIndices.Fill(_mesh.IndicesAs<ushort>(), capacity);
 
         Raylib.UploadMesh(ref _mesh, true);
         _loaded = true;

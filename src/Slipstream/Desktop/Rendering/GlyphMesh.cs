@@ -23,18 +23,7 @@ internal sealed unsafe class GlyphMesh : IDisposable
         _mesh.AllocIndices();
         var normals = _mesh.NormalsAs<Vector3>();
         normals.Fill(-Vector3.UnitZ);
-        var indices = _mesh.IndicesAs<ushort>();
-        for (int g = 0; g < capacity; g++)
-        {
-            int b = g * 4;
-            int i = g * 6;
-            indices[i] = (ushort)b;
-            indices[i + 1] = (ushort)(b + 1);
-            indices[i + 2] = (ushort)(b + 2);
-            indices[i + 3] = (ushort)b;
-            indices[i + 4] = (ushort)(b + 2);
-            indices[i + 5] = (ushort)(b + 3);
-        }
+        QuadIndices.Fill(_mesh.IndicesAs<ushort>(), capacity);
 
         Raylib.UploadMesh(ref _mesh, true);
         _loaded = true;
