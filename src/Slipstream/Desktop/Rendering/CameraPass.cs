@@ -26,29 +26,17 @@ internal sealed class CameraPass
     /// <summary>True once a piece's solid part has been laid this frame: the see-through pass then needs the depth test.</summary>
     public bool SolidLaid { get; set; }
 
-    private bool[] _laid = new bool[128];
-    private bool[] _insideLaid = new bool[128];
+    private LayeredPiece[] _pieces = new LayeredPiece[128];
 
-    /// <summary>Whether the <paramref name="rank"/>-th piece's solid part was laid this frame.</summary>
-    public ref bool Laid(int rank)
+    /// <summary>What the opaque work found and laid of the <paramref name="rank"/>-th piece this frame.</summary>
+    public ref LayeredPiece Piece(int rank)
     {
-        if (_laid.Length < _layered.Length)
+        if (_pieces.Length < _layered.Length)
         {
-            Array.Resize(ref _laid, _layered.Length);
+            Array.Resize(ref _pieces, _layered.Length);
         }
 
-        return ref _laid[rank];
-    }
-
-    /// <summary>Whether the <paramref name="rank"/>-th piece's solid inside was laid through the flat batch this frame.</summary>
-    public ref bool InsideLaid(int rank)
-    {
-        if (_insideLaid.Length < _layered.Length)
-        {
-            Array.Resize(ref _insideLaid, _layered.Length);
-        }
-
-        return ref _insideLaid[rank];
+        return ref _pieces[rank];
     }
 
     public int OpaqueCount { get; private set; }

@@ -314,20 +314,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int k = layered.Length - 1; k >= 0; k--)
         {
             var item = layered[k];
-            pass.Laid(k) = false;
-            pass.InsideLaid(k) = false;
+            ref var state = ref pass.Piece(k);
+            state = default;
             if (item.Kind == PassItemKind.Overlay)
             {
                 continue;
             }
 
             ref readonly var mesh = ref meshes[item.Index];
-            if (_pieces.TryPrepare(mesh, camera, out var piece))
+            if (_pieces.TryPrepare(mesh, camera, out state.Flat))
             {
-                if (piece.HasSolidInside)
+                state.Batched = true;
+                if (state.Flat.HasSolidInside)
                 {
-                    _pieces.AddInside(piece, pass.RankDepth(k), ref _material, Profile);
-                    pass.InsideLaid(k) = true;
+                    _pieces.AddInside(state.Flat, pass.RankDepth(k), ref _material, Profile);
+                    state.InsideLaid = true;
                     pass.SolidLaid = true;
                 }
 
@@ -348,7 +349,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
 
             pass.SolidLaid = true;
-            pass.Laid(k) = true;
+            state.Laid = true;
 
             // An opaque piece is drawn whole, as it always is; a see-through one only where it is solid.
             _flat.SetSolidOnly(item.Kind == PassItemKind.TransparentMesh);
@@ -390,14 +391,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (int k = 0; k < layered.Length; k++)
         {
             var item = layered[k];
-            if (item.Kind == PassItemKind.OpaqueMesh && (!pass.Over || pass.Laid(k)))
+            if (item.Kind == PassItemKind.OpaqueMesh && (!pass.Over || pass.Piece(k).Laid))
             {
                 continue;
             }
 
-            if (pass.Over && item.Kind != PassItemKind.Overlay && _pieces.TryPrepare(meshes[item.Index], camera, out var piece))
+            // The opaque work, run for every camera drawn over another, has told which pieces the batch takes.
+            if (pass.Over && pass.Piece(k) is { Batched: true } batched)
             {
-                _pieces.AddRest(piece, pass.InsideLaid(k), pass.RankDepth(k), ref _material, Profile);
+                _pieces.AddRest(batched.Flat, batched.InsideLaid, pass.RankDepth(k), ref _material, Profile);
                 continue;
             }
 
