@@ -21,7 +21,7 @@ public static class LevelArtPreparation
         {
             foreach (var row in BlockArtLibrary.For(kind, k).Buildings)
             {
-                _ = FacadeTextures.For(row.Facade);
+                _ = row.Picture;
             }
         }
 

@@ -33,6 +33,16 @@ public sealed class MeshBuilder
     /// <summary>The texture point the tops and bottoms of tiled boxes take.</summary>
     public Vector2 RoofUv { get; set; }
 
+    /// <summary>Where a tiled box's sides start on the texture, in the same units as their coordinates.</summary>
+    public Vector2 TiledShift { get; set; }
+
+    /// <summary>
+    /// While set, a tiled box's side longer than this across (in its texture coordinates) is cut into pieces of
+    /// at most this much, each starting again at <see cref="TiledShift"/> where the picture repeats there: so a
+    /// texture holding more than one picture side by side can tile one of them.
+    /// </summary>
+    public float? TiledRun { get; set; }
+
     /// <summary>Every shape added from now on is placed by this transform (until the next call).</summary>
     public MeshBuilder Place(Matrix4x4 transform)
     {
@@ -162,12 +172,12 @@ public sealed class MeshBuilder
         var alongX = uvPerUnit is null ? Vector2.One : new Vector2(size.X * k.X, size.Y * k.Y);
 
         // +x, -x
-        Quad(c + new Vector3(h.X, -h.Y, -h.Z), c + new Vector3(h.X, -h.Y, h.Z), c + new Vector3(h.X, h.Y, h.Z), c + new Vector3(h.X, h.Y, -h.Z), Vector3.UnitX, sides, Vector2.Zero, alongZ);
-        Quad(c + new Vector3(-h.X, -h.Y, h.Z), c + new Vector3(-h.X, -h.Y, -h.Z), c + new Vector3(-h.X, h.Y, -h.Z), c + new Vector3(-h.X, h.Y, h.Z), -Vector3.UnitX, sides, Vector2.Zero, alongZ);
+        Side(c + new Vector3(h.X, -h.Y, -h.Z), c + new Vector3(h.X, -h.Y, h.Z), c + new Vector3(h.X, h.Y, h.Z), c + new Vector3(h.X, h.Y, -h.Z), Vector3.UnitX, sides, alongZ, uvPerUnit is not null);
+        Side(c + new Vector3(-h.X, -h.Y, h.Z), c + new Vector3(-h.X, -h.Y, -h.Z), c + new Vector3(-h.X, h.Y, -h.Z), c + new Vector3(-h.X, h.Y, h.Z), -Vector3.UnitX, sides, alongZ, uvPerUnit is not null);
 
         // +z, -z
-        Quad(c + new Vector3(h.X, -h.Y, h.Z), c + new Vector3(-h.X, -h.Y, h.Z), c + new Vector3(-h.X, h.Y, h.Z), c + new Vector3(h.X, h.Y, h.Z), Vector3.UnitZ, sides, Vector2.Zero, alongX);
-        Quad(c + new Vector3(-h.X, -h.Y, -h.Z), c + new Vector3(h.X, -h.Y, -h.Z), c + new Vector3(h.X, h.Y, -h.Z), c + new Vector3(-h.X, h.Y, -h.Z), -Vector3.UnitZ, sides, Vector2.Zero, alongX);
+        Side(c + new Vector3(h.X, -h.Y, h.Z), c + new Vector3(-h.X, -h.Y, h.Z), c + new Vector3(-h.X, h.Y, h.Z), c + new Vector3(h.X, h.Y, h.Z), Vector3.UnitZ, sides, alongX, uvPerUnit is not null);
+        Side(c + new Vector3(-h.X, -h.Y, -h.Z), c + new Vector3(h.X, -h.Y, -h.Z), c + new Vector3(h.X, h.Y, -h.Z), c + new Vector3(-h.X, h.Y, -h.Z), -Vector3.UnitZ, sides, alongX, uvPerUnit is not null);
 
         // Top and bottom: with a tiled picture (a façade) they take one plain point, so roofs carry no windows.
         var flat0 = uvPerUnit is null ? Vector2.Zero : RoofUv;
@@ -176,6 +186,37 @@ public sealed class MeshBuilder
         Quad(c + new Vector3(-h.X, -h.Y, h.Z), c + new Vector3(h.X, -h.Y, h.Z), c + new Vector3(h.X, -h.Y, -h.Z), c + new Vector3(-h.X, -h.Y, -h.Z), -Vector3.UnitY, sides, flat0, flat1);
         FlatUv = flat;
         EndShape();
+    }
+
+    /// <summary>
+    /// One side of a box, bottom corners <paramref name="a"/> to <paramref name="b"/> and top corners
+    /// <paramref name="c"/> back to <paramref name="d"/>, texture coordinates from 0 to <paramref name="along"/>; a
+    /// tiled side is moved by <see cref="TiledShift"/> and cut across by <see cref="TiledRun"/>.
+    /// </summary>
+    private void Side(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 outward, Color color, Vector2 along, bool tiled)
+    {
+        var shift = tiled ? TiledShift : Vector2.Zero;
+        float run = tiled && TiledRun is { } r && r > 0f ? r : float.PositiveInfinity;
+        if (along.X <= run)
+        {
+            Quad(a, b, c, d, outward, color, shift, shift + along);
+            return;
+        }
+
+        for (float u0 = 0f; u0 < along.X; u0 += run)
+        {
+            bool last = u0 + run >= along.X;
+            float u1 = last ? along.X : u0 + run;
+            Quad(
+                Vector3.Lerp(a, b, u0 / along.X),
+                last ? b : Vector3.Lerp(a, b, u1 / along.X),
+                last ? c : Vector3.Lerp(d, c, u1 / along.X),
+                Vector3.Lerp(d, c, u0 / along.X),
+                outward,
+                color,
+                shift,
+                shift + new Vector2(u1 - u0, along.Y));
+        }
     }
 
     /// <summary>

@@ -25,8 +25,11 @@ public static class StreetBlockArt
         var rng = new Random(seed);
         float l = RoadLayout.BlockLength;
         var props = new MeshBuilder();
-        var tall = FacadeTextures.NewBuilder();
-        var low = FacadeTextures.NewBuilder();
+        // Both kinds of building in one mesh, laid in the order they stand down the street, so the nearer ones
+        // hide the farther from shading: as two meshes, the second's near buildings were drawn over the
+        // first's far ones.
+        var fronts = FacadeTextures.NewBuilder();
+        fronts.TiledRun = FacadeTextures.PairRun;
         var glow = night ? new MeshBuilder() : null;
 
         var pavement = night ? new Color(0.22f, 0.22f, 0.25f) : new Color(0.56f, 0.55f, 0.53f);
@@ -58,7 +61,7 @@ public static class StreetBlockArt
                 }
             }
 
-            Buildings(side, rng, night, tall, low, props);
+            Buildings(side, rng, night, fronts, props);
         }
 
         // A zebra crossing near the block's start.
@@ -69,13 +72,12 @@ public static class StreetBlockArt
 
         var rows = new List<BuildingRow>
         {
-            new(tall.Build($"street-tall-{seed}"), night ? FacadeKind.NightOffice : FacadeKind.Glass),
-            new(low.Build($"street-low-{seed}"), night ? FacadeKind.NightFlats : FacadeKind.Office),
+            new(fronts.Build($"street-fronts-{seed}"), night ? FacadeKind.NightOffice : FacadeKind.Glass, night ? FacadeKind.NightFlats : FacadeKind.Office),
         };
         return new BlockArt(props.Build($"street-props-{seed}", RoadLayout.DistantFrom, RoadLayout.DistantThinnest), rows, glow?.Build($"street-glow-{seed}"));
     }
 
-    private static void Buildings(float side, Random rng, bool night, MeshBuilder tall, MeshBuilder low, MeshBuilder props)
+    private static void Buildings(float side, Random rng, bool night, MeshBuilder b, MeshBuilder props)
     {
         float l = RoadLayout.BlockLength;
         float z = 1f + 3f * (float)rng.NextDouble();
@@ -90,23 +92,29 @@ public static class StreetBlockArt
             var center = new Vector3(side * (front + depth * 0.5f), height * 0.5f, z + width * 0.5f);
             float tint = 0.85f + 0.2f * (float)rng.NextDouble();
             var wall = night ? Color.White : new Color(tint, tint, tint);
-            var b = isTall ? tall : low;
+            // The tall ones wear the first kind of front, the low ones the second.
+            var shift = FacadeTextures.PairShift(second: !isTall);
+            var plain = FacadeTextures.WallUv + shift;
+            var bright = FacadeTextures.BrightUv + shift;
+            b.TiledShift = shift;
+            b.FlatUv = plain;
+            b.RoofUv = plain;
             b.Box(center, new Vector3(depth, height, width), wall, wall, FacadeTextures.PerUnit);
 
             // Roof clutter, and a blinking-red beacon look on tall ones at night.
             b.Box(new Vector3(center.X, height + 0.6f, center.Z), new Vector3(depth * 0.3f, 1.2f, width * 0.3f), wall);
             if (night && isTall)
             {
-                b.FlatUv = FacadeTextures.BrightUv;
+                b.FlatUv = bright;
                 b.Box(new Vector3(center.X, height + 1.6f, center.Z), new Vector3(0.6f, 0.6f, 0.6f), new Color(1f, 0.1f, 0.08f));
-                b.FlatUv = FacadeTextures.WallUv;
+                b.FlatUv = plain;
             }
 
             float face = side * front;
             if (night && rng.NextDouble() < 0.65)
             {
                 // Neon along the shop fronts, in the colours of the night.
-                b.FlatUv = FacadeTextures.BrightUv;
+                b.FlatUv = bright;
                 var neon = Neon[rng.Next(Neon.Length)];
                 b.Box(new Vector3(face - side * 0.1f, 4.2f, center.Z), new Vector3(0.15f, 0.35f, width * 0.8f), neon);
                 if (rng.NextDouble() < 0.5)
@@ -115,7 +123,7 @@ public static class StreetBlockArt
                     b.Box(new Vector3(face - side * 0.5f, 7f + 4f * (float)rng.NextDouble(), center.Z + width * 0.3f), new Vector3(0.3f, 4f, 1.2f), sign);
                 }
 
-                b.FlatUv = FacadeTextures.WallUv;
+                b.FlatUv = plain;
             }
             else if (!night && rng.NextDouble() < 0.6)
             {

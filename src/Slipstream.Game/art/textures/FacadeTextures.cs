@@ -30,9 +30,58 @@ public static class FacadeTextures
     /// <summary>A mesh builder whose untiled parts and roofs take plain wall.</summary>
     public static MeshBuilder NewBuilder() => new() { FlatUv = WallUv, RoofUv = WallUv };
 
+    /// <summary>How many copies of a front lie side by side on a <see cref="Pair"/>, half of them each kind's.</summary>
+    public const int PairCopies = 16;
+
+    /// <summary>
+    /// The longest run of wall, across, one face of a paired front may take without being cut (two tiles). With
+    /// three copies of its own kind either side, what the renderer reads round it stays its own kind's even on
+    /// the smallest levels, read along a wall seen edge-on at the far end of a street (one copy either side
+    /// was not enough there: single pixels took a shade of the other kind).
+    /// </summary>
+    public const float PairRun = 24f;
+
+    /// <summary>The texture scale a <see cref="Pair"/> material takes: the whole row of copies across, one tile up.</summary>
+    public static readonly Vector2 PairScale = new(1f / (PairCopies * 12f), 1f / 14f);
+
     private static readonly ArtCache<FacadeKind, Texture> Cache = new();
+    private static readonly ArtCache<(FacadeKind First, FacadeKind Second), Texture> Pairs = new();
 
     public static Texture For(FacadeKind kind) => Cache.Get(kind, Draw);
+
+    /// <summary>
+    /// Two fronts on one picture, so that a block's two kinds of building are one mesh laid nearest first and
+    /// the nearer buildings hide the farther ones from shading whichever kind they are: <see cref="PairCopies"/>
+    /// copies of the pictures side by side, the first kind's on the left half and the second's on the right.
+    /// Each copy is the picture itself, so a level of the chain is the picture's own level repeated.
+    /// </summary>
+    public static Texture Pair(FacadeKind first, FacadeKind second) =>
+        Pairs.Get((first, second), static k => DrawPair(For(k.First), For(k.Second), $"facade-{k.First}-{k.Second}"));
+
+    /// <summary>
+    /// What a paired front's texture coordinates (in world units) are moved by for one kind (<paramref name="second"/>
+    /// false for the first): onto the middle of its kind's copies, so a run of up to <see cref="PairRun"/> keeps
+    /// three copies of its own kind either side.
+    /// </summary>
+    public static Vector2 PairShift(bool second) => new(((second ? PairCopies / 2 : 0) + 3) * Tile.X, 0f);
+
+    private static Texture DrawPair(Texture first, Texture second, string name)
+    {
+        int w = first.Width;
+        int h = first.Height;
+        int half = PairCopies / 2 * w;
+        var rgba = new byte[2 * half * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            for (int copy = 0; copy < PairCopies; copy++)
+            {
+                var source = copy < PairCopies / 2 ? first.Rgba : second.Rgba;
+                Array.Copy(source, y * w * 4, rgba, ((y * 2 * half) + (copy * w)) * 4, w * 4);
+            }
+        }
+
+        return new Texture(name, 2 * half, h, rgba);
+    }
 
     private static Texture Draw(FacadeKind kind)
     {

@@ -21,7 +21,7 @@ internal static class RoadBlocks
         ground.LampLit = false;
         var props = Parts.Painted("block-props");
         var glows = level.Night ? Parts.Glow("lamp-glow", Color.White, GlowTextures.Glow) : null;
-        var fronts = new Dictionary<FacadeKind, Material>();
+        var fronts = new Dictionary<(FacadeKind, FacadeKind?), Material>();
 
         var blocks = new SceneObject[RoadLayout.BlockCount];
         for (int k = 0; k < blocks.Length; k++)
@@ -35,10 +35,10 @@ internal static class RoadBlocks
             Parts.Child(block, "Props", art.Props, props);
             foreach (var row in art.Buildings)
             {
-                if (!fronts.TryGetValue(row.Facade, out var front))
+                if (!fronts.TryGetValue((row.Facade, row.Second), out var front))
                 {
-                    front = Parts.Textured("front-" + row.Facade, FacadeTextures.For(row.Facade), FacadeTextures.Scale, row.Unlit);
-                    fronts[row.Facade] = front;
+                    front = Parts.Textured("front-" + row.Facade + row.Second, row.Picture, row.Scale, row.Unlit);
+                    fronts[(row.Facade, row.Second)] = front;
                 }
 
                 Parts.Child(block, "Buildings" + row.Facade, row.Mesh, front);

@@ -62,16 +62,82 @@ internal sealed unsafe class FlatAtlas : IDisposable
             return false;
         }
 
-        int inset = SolidInset(picture);
-        var solid = inset < 0 ? new Vector2(-1f) : new Vector2((float)inset / picture.Width, (float)inset / picture.Height);
-        placed = new AtlasPicture(rect, solid);
+        var (inset, chamfer) = SolidShape(picture);
+        var solid = inset < 0 ? new Vector2(-1f) : new Vector2(inset / picture.Width, inset / picture.Height);
+        placed = new AtlasPicture(rect, solid, new Vector2(chamfer / picture.Width, chamfer / picture.Height));
         _placed.Add(picture, placed);
         return true;
     }
 
     /// <summary>
+    /// The largest solid inside of the picture, in pixels: its border and the chamfer cut off each corner of the
+    /// rectangle inside that border (0 for the plain rectangle of <see cref="SolidInset"/>, which is kept
+    /// wherever an octagon is no larger). An octagon is taken one pixel clear of anything not fully opaque, so
+    /// that the smooth filter, which reads half a pixel round each point, reads only opaque pixels inside it:
+    /// drawn without blending it then shows what blending would. The inset is −1 where no part is solid.
+    /// </summary>
+    internal static (float Inset, float Chamfer) SolidShape(EngineTexture picture)
+    {
+        int w = picture.Width;
+        int h = picture.Height;
+        int plain = SolidInset(picture);
+        float best = plain < 0 ? 0f : (float)(w - (2 * plain)) * (h - (2 * plain));
+        (float, float) shape = (plain, 0f);
+
+        // For each ring of pixels (its distance in from the nearest side), the largest sum of a clear pixel's
+        // distances in from its nearest corner's two sides, taken over that ring and every ring inside it.
+        int rings = (Math.Min(w, h) + 1) / 2;
+        var farthest = new int[rings + 1];
+        Array.Fill(farthest, -1);
+        var rgba = picture.Rgba;
+        for (int y = 0; y < h; y++)
+        {
+            int dy = Math.Min(y, h - 1 - y);
+            for (int x = 0; x < w; x++)
+            {
+                if (rgba[(((y * w) + x) * 4) + 3] != 255)
+                {
+                    int dx = Math.Min(x, w - 1 - x);
+                    int ring = Math.Min(dx, dy);
+                    farthest[ring] = Math.Max(farthest[ring], dx + dy);
+                }
+            }
+        }
+
+        for (int r = rings - 1; r >= 0; r--)
+        {
+            farthest[r] = Math.Max(farthest[r], farthest[r + 1]);
+        }
+
+        // An octagon with sides i in from the picture's and corners cut c along each side: every pixel that
+        // touches it grown by a pixel must be opaque, so every clear pixel from ring i − 1 inwards must lie in a
+        // corner with its distances from the corner's sides adding up to less than c − 3.5.
+        for (int i = 1; 2 * i < Math.Min(w, h); i++)
+        {
+            int clear = farthest[i - 1];
+            float c = clear < 0 ? 0f : clear - (2 * i) + 3.5f;
+            if (c <= 0f || 2 * c > Math.Min(w, h) - (2 * i))
+            {
+                continue;
+            }
+
+            float area = ((float)(w - (2 * i)) * (h - (2 * i))) - (2f * c * c);
+            if (area > best)
+            {
+                best = area;
+                shape = (i, c);
+            }
+        }
+
+        return shape;
+    }
+
+    /// <summary>
     /// The narrowest border, in pixels, inside which the picture is fully opaque (a rounded card's corners
-    /// and soft rim lie in it); −1 where no part of it is.
+    /// and soft rim lie in it), with one more opaque pixel round it: the smooth filter reads half a pixel
+    /// beyond each point, so a point just inside would otherwise blend in a pixel that is not opaque and be
+    /// drawn unblended all the same. A border of 0 is the whole picture (the atlas repeats its edge pixels
+    /// round it). −1 where no part of it is solid.
     /// </summary>
     internal static int SolidInset(EngineTexture picture)
     {
@@ -80,7 +146,8 @@ internal sealed unsafe class FlatAtlas : IDisposable
         var rgba = picture.Rgba;
         for (int inset = 0; (2 * inset) < w && (2 * inset) < h; inset++)
         {
-            if (IsSolid(rgba, w, inset, w - inset, inset, h - inset))
+            int reach = Math.Max(inset - 1, 0);
+            if (IsSolid(rgba, w, reach, w - reach, reach, h - reach))
             {
                 return inset;
             }

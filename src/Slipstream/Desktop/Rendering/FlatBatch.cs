@@ -22,8 +22,6 @@ internal sealed class FlatBatch : IDisposable
 
     public int Quads { get; private set; }
 
-    public bool IsFull => Quads == QuadsPerRun;
-
     /// <summary>The corners gathered so far, four a quad.</summary>
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, Quads * 4);
 
@@ -54,6 +52,23 @@ internal sealed class FlatBatch : IDisposable
         _colors[c + 1] = color;
         _colors[c + 2] = color;
         _colors[c + 3] = color;
+        Quads++;
+    }
+
+    /// <summary>
+    /// Adds a four-cornered shape (corners in order round it; a triangle repeats its last corner) with each
+    /// corner's own atlas coordinates, given from the top as for <see cref="Add(in Vector3, in Vector3, in Vector3, in Vector3, in Vector4, Raylib_cs.Color)"/>.
+    /// </summary>
+    public void Add(ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector2> atlas, Raylib_cs.Color color)
+    {
+        int c = Quads * 4;
+        for (int k = 0; k < 4; k++)
+        {
+            _positions[c + k] = corners[k];
+            _uvs[c + k] = new Vector2(atlas[k].X, 1f - atlas[k].Y);
+            _colors[c + k] = color;
+        }
+
         Quads++;
     }
 

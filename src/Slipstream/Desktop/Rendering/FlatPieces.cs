@@ -72,7 +72,7 @@ internal sealed unsafe class FlatPieces : IDisposable
     /// <summary>Lays the solid inside of <paramref name="piece"/> at <paramref name="depth"/> (0 to 1); call nearest piece first.</summary>
     public void AddInside(in FlatPiece piece, double depth, ref RlMaterial material, DrawProfile profile)
     {
-        if (_insides.IsFull)
+        if (_insides.Quads > FlatBatch.QuadsPerRun - FlatPiece.InsideParts)
         {
             DrawInsides(ref material, profile);
         }

@@ -5,7 +5,9 @@ namespace Slipstream.Desktop.Rendering;
 /// no light and no fog, and so nothing to carry from corner to pixel but the texture coordinate and the
 /// colour. With <c>solidOnly</c> set it draws only where the piece is fully opaque and drops the rest, so a
 /// piece can be laid in two parts: its solid inside first, without blending, hiding whatever would be drawn
-/// behind it; then its soft edges, blended over what is there.
+/// behind it; then its soft edges, blended over what is there. A pixel the picture leaves fully clear is
+/// dropped in any case: blended it would change nothing, and written it would only be counted and shaded
+/// under (the clear corners round a disc or a card, the empty room round each glyph).
 /// </summary>
 internal static class FlatShaderSource
 {
@@ -45,7 +47,7 @@ internal static class FlatShaderSource
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (solidOnly != 0 && albedo.a < 0.999)
+            if (solidOnly != 0 ? albedo.a < 0.999 : albedo.a <= 0.0)
             {
                 discard;
             }

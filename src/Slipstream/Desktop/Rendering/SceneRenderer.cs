@@ -495,7 +495,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             texture = t.Native;
         }
 
-        var shader = m.Unlit ? FlatOr(_perCorner) : m.LampLit && _lights.Use(_list.Lights, item.Bounds, _lampLit) > 0 ? _lampLit : _perCorner;
+        // An unlit see-through surface (clouds, stars, glows, beams) is the flat shader's sum exactly, and that
+        // one drops the pixels its picture leaves clear, which blended would change nothing; an opaque one keeps
+        // a shader without that drop, so the depth test still rejects what is hidden before it is shaded.
+        var shader = m.Unlit ? (m.Transparent && _flat.Valid ? _flat : FlatOr(_perCorner)) : m.LampLit && _lights.Use(_list.Lights, item.Bounds, _lampLit) > 0 ? _lampLit : _perCorner;
         DrawSurface(ref gpu.Native, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World, shader);
     }
 
