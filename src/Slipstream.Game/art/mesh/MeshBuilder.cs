@@ -25,6 +25,18 @@ public sealed class MeshBuilder
     public int VertexCount => _vertices.Count;
 
     /// <summary>
+    /// Where the built mesh is ever seen from, if it is placed only by moving it along z: faces no camera in
+    /// that reach can see the front of are left out (see <see cref="ViewerReach"/>). Unset, every face is kept.
+    /// </summary>
+    public ViewerReach? SeenFrom { get; init; }
+
+    /// <summary>
+    /// For a mesh drawn without a picture: every corner takes the same texture place, so corners that meet
+    /// in place, normal and colour (a cylinder's cap, a cone's base) are shared by the built mesh.
+    /// </summary>
+    public bool Untextured { get; init; }
+
+    /// <summary>
     /// While set, every untiled shape samples this one point of the texture (a plain or a white texel of a
     /// façade picture), so a textured mesh can still carry flat-coloured parts.
     /// </summary>
@@ -372,7 +384,7 @@ public sealed class MeshBuilder
             throw new InvalidOperationException($"Mesh '{name}' has no shapes.");
         }
 
-        return new Mesh(name, _vertices.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray(), _colors.ToArray());
+        return Welded(name, _indices);
     }
 
     /// <summary>
@@ -402,37 +414,58 @@ public sealed class MeshBuilder
 
         return new Mesh(name, near.Vertices, near.Normals, near.Uvs, near.Indices, near.Colors)
         {
-            Distant = Compacted(name + "-distant", kept),
+            Distant = Welded(name + "-distant", kept),
             DistantFrom = distantFrom,
         };
     }
 
-    /// <summary>A mesh of just these triangles, holding only the vertices they use.</summary>
-    private Mesh Compacted(string name, List<ushort> indices)
+    /// <summary>
+    /// A mesh of just these triangles, holding only the corners they use, each distinct corner once. The
+    /// software renderer works out every corner a draw hands it on its one submitting thread, and shapes that
+    /// meet (a cylinder's cap fan, a cone's base, neighbouring faces of one colour) repeat the same corner
+    /// exactly: sharing it draws the same picture for less of that thread's work.
+    /// </summary>
+    private Mesh Welded(string name, List<ushort> indices)
     {
         var remap = new int[_vertices.Count];
         Array.Fill(remap, -1);
+        var seen = new Dictionary<Corner, ushort>();
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
         var uvs = new List<Vector2>();
         var colors = new List<Color>();
-        var compact = new ushort[indices.Count];
-        for (int i = 0; i < indices.Count; i++)
+        var compact = new List<ushort>(indices.Count);
+        for (int t = 0; t + 2 < indices.Count; t += 3)
         {
-            int v = indices[i];
-            if (remap[v] < 0)
+            if (SeenFrom is { } reach && !reach.CanSee(_vertices[indices[t]], _vertices[indices[t + 1]], _vertices[indices[t + 2]]))
             {
-                remap[v] = vertices.Count;
-                vertices.Add(_vertices[v]);
-                normals.Add(_normals[v]);
-                uvs.Add(_uvs[v]);
-                colors.Add(_colors[v]);
+                continue;
             }
 
-            compact[i] = (ushort)remap[v];
+            for (int i = t; i < t + 3; i++)
+            {
+                int v = indices[i];
+                if (remap[v] < 0)
+                {
+                    var corner = new Corner(_vertices[v], _normals[v], _uvs[v], _colors[v]);
+                    if (!seen.TryGetValue(corner, out ushort shared))
+                    {
+                        shared = (ushort)vertices.Count;
+                        seen.Add(corner, shared);
+                        vertices.Add(corner.Position);
+                        normals.Add(corner.Normal);
+                        uvs.Add(corner.Uv);
+                        colors.Add(corner.Color);
+                    }
+
+                    remap[v] = shared;
+                }
+
+                compact.Add((ushort)remap[v]);
+            }
         }
 
-        return new Mesh(name, vertices.ToArray(), normals.ToArray(), uvs.ToArray(), compact, colors.ToArray());
+        return new Mesh(name, vertices.ToArray(), normals.ToArray(), uvs.ToArray(), compact.ToArray(), colors.ToArray());
     }
 
     /// <summary>How thin a shape is: the middle of its three extents (a post's width, a wall's height), unless given.</summary>
@@ -478,7 +511,11 @@ public sealed class MeshBuilder
 
     private void Add(Vector3 p, Vector3 n, Vector2 uv, Color c)
     {
-        if (FlatUv is { } flat)
+        if (Untextured)
+        {
+            uv = Vector2.Zero;
+        }
+        else if (FlatUv is { } flat)
         {
             uv = flat;
         }
@@ -504,4 +541,6 @@ public sealed class MeshBuilder
     }
 
     private readonly record struct ShapeSpan(int FirstIndex, int EndIndex, float Thickness);
+
+    private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 Uv, Color Color);
 }

@@ -24,7 +24,7 @@ public static class StreetBlockArt
     {
         var rng = new Random(seed);
         float l = RoadLayout.BlockLength;
-        var props = new MeshBuilder();
+        var props = new MeshBuilder { SeenFrom = RoadLayout.ChaseView, Untextured = true };
         var tall = FacadeTextures.NewBuilder();
         var low = FacadeTextures.NewBuilder();
         var glow = night ? new MeshBuilder() : null;
