@@ -10,13 +10,11 @@ namespace Slipstream.Game.Art;
 /// </summary>
 public readonly record struct ViewerReach(float HalfWidth, float Lowest, float Highest)
 {
-    /// <summary>How far ahead of a face's farthest corner the camera may still see it (its near plane and a jolt's turn).</summary>
-    public const float AheadMargin = 1f;
-
     /// <summary>
     /// False when the triangle (front faces wind clockwise seen from outside, their plain cross product
-    /// outward) faces away from every camera position in reach while it is ahead of the camera, by at least
-    /// a millimetre: it then never shows.
+    /// outward) faces away from every camera position in reach while some of it is ahead of the camera: it
+    /// then never shows. The camera's pitch (at most 26 degrees down) and its view's half-angles keep every
+    /// ray it sees along leaning forward, so what it shows lies ahead of it in z.
     /// </summary>
     public bool CanSee(Vector3 a, Vector3 b, Vector3 c)
     {
@@ -36,9 +34,9 @@ public readonly record struct ViewerReach(float HalfWidth, float Lowest, float H
         }
 
         // The most the camera's offset along the face's normal can be, over the whole reach: a box in x and
-        // y, and in z up to just past the face's farthest corner (beyond that the face is behind the camera).
-        float ahead = MathF.Max(a.Z, MathF.Max(b.Z, c.Z)) + AheadMargin;
-        float most = MathF.Abs(n.X) * HalfWidth + (n.Y > 0f ? n.Y * Highest : n.Y * Lowest) + n.Z * ahead;
-        return most >= Vector3.Dot(n, a) - 0.001f;
+        // y, and in z up to the face's farthest corner (past that the whole face is behind the camera).
+        float farthest = MathF.Max(a.Z, MathF.Max(b.Z, c.Z));
+        float most = MathF.Abs(n.X) * HalfWidth + (n.Y > 0f ? n.Y * Highest : n.Y * Lowest) + n.Z * farthest;
+        return most > Vector3.Dot(n, a);
     }
 }
