@@ -420,6 +420,20 @@ public sealed class MeshBuilder
     }
 
     /// <summary>
+    /// The mesh, with <paramref name="distant"/>'s (a plainer make of the same shape: fewer sides to its
+    /// round parts) drawn instead once the camera is farther than <paramref name="distantFrom"/> units.
+    /// </summary>
+    public Mesh Build(string name, float distantFrom, MeshBuilder distant)
+    {
+        var near = Build(name);
+        return new Mesh(name, near.Vertices, near.Normals, near.Uvs, near.Indices, near.Colors)
+        {
+            Distant = distant.Build(name + "-distant"),
+            DistantFrom = distantFrom,
+        };
+    }
+
+    /// <summary>
     /// A mesh of just these triangles, holding only the corners they use, each distinct corner once. The
     /// software renderer works out every corner a draw hands it on its one submitting thread, and shapes that
     /// meet (a cylinder's cap fan, a cone's base, neighbouring faces of one colour) repeat the same corner
