@@ -109,6 +109,46 @@ public sealed class UnseenFaceTests
         }
     }
 
+    [Fact]
+    public void A_mesh_lit_flat_ends_every_triangle_on_a_corner_carrying_its_face()
+    {
+        MeshBuilder Shapes(bool flat)
+        {
+            var b = new MeshBuilder { SeenFrom = Chase, Untextured = true, FlatLit = flat };
+            StreetFurniture.GuardRail(b, 12.2f, 0f, 40f);
+            b.Box(new Vector3(-14f, 0.09f, 75f), new Vector3(5f, 0.18f, 150f), new Color(0.5f, 0.5f, 0.5f));
+            b.Box(new Vector3(-11.3f, 0.1f, 75f), new Vector3(0.3f, 0.2f, 150f), new Color(0.7f, 0.7f, 0.7f));
+            StreetFurniture.Tree(b, new Vector3(20f, 0f, 30f), 9f, new Random(3), StreetFurniture.Leaf);
+            b.Cylinder(new Vector3(-20f, 4f, 60f), 0.3f, 8f, StreetFurniture.Pole, StreetFurniture.Steel, 8);
+            b.Cone(new Vector3(25f, 0f, 90f), 2f, 6f, StreetFurniture.Needle, 9);
+            return b;
+        }
+
+        var shared = Shapes(true).Build("flat");
+        var separate = Shapes(false).Build("apart");
+
+        Assert.True(shared.FlatLit);
+        Assert.True(shared.Vertices.Length * 2 < separate.Vertices.Length, $"{shared.Vertices.Length} corners against {separate.Vertices.Length}");
+        Assert.Equal(separate.Indices.Length, shared.Indices.Length);
+        var sharedColors = Assert.IsType<Color[]>(shared.Colors);
+        var separateColors = Assert.IsType<Color[]>(separate.Colors);
+        for (int t = 0; t < shared.Indices.Length; t += 3)
+        {
+            var s0 = shared.Vertices[shared.Indices[t]];
+            var s1 = shared.Vertices[shared.Indices[t + 1]];
+            var s2 = shared.Vertices[shared.Indices[t + 2]];
+            var a = separate.Vertices[separate.Indices[t]];
+            var b = separate.Vertices[separate.Indices[t + 1]];
+            var c = separate.Vertices[separate.Indices[t + 2]];
+
+            // The same triangle, turned round at most: same corners, same winding.
+            Assert.True((s0, s1, s2) == (a, b, c) || (s0, s1, s2) == (b, c, a) || (s0, s1, s2) == (c, a, b), $"triangle {t / 3}");
+            int last = shared.Indices[t + 2];
+            Assert.Equal(separate.Normals[separate.Indices[t]], shared.Normals[last]);
+            Assert.Equal(separateColors[separate.Indices[t]], sharedColors[last]);
+        }
+    }
+
     private static Vector3 RandomPoint(Random rng) =>
         new((float)(rng.NextDouble() * 80 - 40), (float)(rng.NextDouble() * 120 - 10), (float)(rng.NextDouble() * 150));
 

@@ -24,7 +24,8 @@ public static class StreetBlockArt
     {
         var rng = new Random(seed);
         float l = RoadLayout.BlockLength;
-        var props = new MeshBuilder { SeenFrom = RoadLayout.ChaseView, Untextured = true };
+        // By night the bike's headlight lights the props corner by corner, so they keep corners of their own.
+        var props = new MeshBuilder { SeenFrom = RoadLayout.ChaseView, Untextured = true, FlatLit = !night };
         var tall = FacadeTextures.NewBuilder();
         var low = FacadeTextures.NewBuilder();
         var glow = night ? new MeshBuilder() : null;
