@@ -90,4 +90,11 @@ public sealed class Mesh
     public Mesh? Distant { get; init; }
 
     public float DistantFrom { get; init; }
+
+    /// <summary>
+    /// Lit flat, face by face: each triangle takes its light and colour from its last corner, so faces of
+    /// different normals share the corners they meet at. Such a mesh takes the sun and the ambient light only,
+    /// never a lamp's.
+    /// </summary>
+    public bool FlatLit { get; init; }
 }

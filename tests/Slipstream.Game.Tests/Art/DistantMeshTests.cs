@@ -37,4 +37,16 @@ public sealed class DistantMeshTests
 
         Assert.Null(b.Build("same", 200f, 0.25f).Distant);
     }
+
+    [Fact]
+    public void A_far_axle_is_the_same_wheels_with_fewer_sides()
+    {
+        var near = VehicleMeshes.Axle(VehicleKind.Bus);
+        var far = Assert.IsType<Mesh>(near.Distant);
+
+        Assert.Equal(150f, near.DistantFrom);
+        Assert.True(far.Vertices.Length * 4 < near.Vertices.Length * 3, $"{far.Vertices.Length} corners far against {near.Vertices.Length} near");
+        Assert.True(Vector3.Distance(near.LocalBounds.Min, far.LocalBounds.Min) < 0.05f);
+        Assert.True(Vector3.Distance(near.LocalBounds.Max, far.LocalBounds.Max) < 0.05f);
+    }
 }

@@ -71,7 +71,8 @@ public sealed class DrawnOnceMeshTests
     {
         var b = new MeshBuilder();
         b.RoundQuad(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, -Vector3.UnitZ, Color.White);
-        var corners = b.Build("round").Vertices;
+        // Round the centre in order: the built mesh lists its corners as its triangles first use them.
+        var corners = b.Build("round").Vertices.OrderBy(v => MathF.Atan2(v.Y, v.X)).ToArray();
 
         for (int k = 0; k < corners.Length; k++)
         {

@@ -35,7 +35,7 @@ public static class BikeMeshes
         float k = s.Scale;
         float r = s.Wheel;
         float half = s.HalfBase;
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Untextured = true };
 
         // Swingarm, engine and frame.
         b.Beam(s.RearAxle, new Vector3(0f, r + 0.12f * k, -0.1f * k), 0.1f * k, 0.09f * k, Dark);
@@ -113,7 +113,7 @@ public static class BikeMeshes
         float k = s.Scale;
         float r = s.Wheel * (front ? 0.97f : 1f);
         float width = (front ? 0.14f : 0.19f) * k;
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Untextured = true };
         b.Cylinder(Vector3.Zero, r, width, Tyre, Tyre, 16, alongX: true);
         b.Cylinder(Vector3.Zero, r * 0.68f, width + 0.01f * k, Metal, Dark, 16, alongX: true);
 
@@ -135,7 +135,7 @@ public static class BikeMeshes
         float k = s.Scale;
         float r = s.Wheel;
         float half = s.HalfBase;
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Untextured = true };
         float sporty = look.Fairing ? 1f : 0.5f;
 
         // Torso leaning towards the bars, more so on the sports machines.
@@ -165,7 +165,7 @@ public static class BikeMeshes
         float k = s.Scale;
         float r = s.Wheel;
         float half = s.HalfBase;
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Untextured = true };
         b.Ball(new Vector3(0f, r + 0.66f * k, half * 0.86f + 0.07f * k), new Vector3(0.08f, 0.07f, 0.03f) * k, new Color(1f, 0.97f, 0.85f), 3, 8);
         b.Box(new Vector3(0f, r + 0.56f * k, -half * 0.95f - 0.19f * k), new Vector3(0.16f, 0.05f, 0.02f) * k, new Color(1f, 0.12f, 0.1f));
         return b.Build("bike-lamps-" + look.Name);

@@ -25,6 +25,25 @@ public sealed class MeshBuilder
     public int VertexCount => _vertices.Count;
 
     /// <summary>
+    /// Where the built mesh is ever seen from, if it is placed only by moving it along z: faces no camera in
+    /// that reach can see the front of are left out (see <see cref="ViewerReach"/>). Unset, every face is kept.
+    /// </summary>
+    public ViewerReach? SeenFrom { get; init; }
+
+    /// <summary>
+    /// For a mesh drawn without a picture: every corner takes the same texture place, so corners that meet
+    /// in place, normal and colour (a cylinder's cap, a cone's base) are shared by the built mesh.
+    /// </summary>
+    public bool Untextured { get; init; }
+
+    /// <summary>
+    /// For an untextured mesh no lamp lights: the built mesh is lit flat (see <see cref="Mesh.FlatLit"/>), so a
+    /// box's faces share its eight corners where they had twenty-four. Every shape here is flat face by face
+    /// already, so the picture is the same.
+    /// </summary>
+    public bool FlatLit { get; init; }
+
+    /// <summary>
     /// While set, every untiled shape samples this one point of the texture (a plain or a white texel of a
     /// façade picture), so a textured mesh can still carry flat-coloured parts.
     /// </summary>
@@ -413,7 +432,7 @@ public sealed class MeshBuilder
             throw new InvalidOperationException($"Mesh '{name}' has no shapes.");
         }
 
-        return new Mesh(name, _vertices.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray(), _colors.ToArray());
+        return Welded(name, _indices);
     }
 
     /// <summary>
@@ -443,38 +462,29 @@ public sealed class MeshBuilder
 
         return new Mesh(name, near.Vertices, near.Normals, near.Uvs, near.Indices, near.Colors)
         {
-            Distant = Compacted(name + "-distant", kept),
+            Distant = Welded(name + "-distant", kept),
             DistantFrom = distantFrom,
+            FlatLit = near.FlatLit,
         };
     }
 
-    /// <summary>A mesh of just these triangles, holding only the vertices they use.</summary>
-    private Mesh Compacted(string name, List<ushort> indices)
+    /// <summary>
+    /// The mesh, with <paramref name="distant"/>'s (a plainer make of the same shape: fewer sides to its
+    /// round parts) drawn instead once the camera is farther than <paramref name="distantFrom"/> units.
+    /// </summary>
+    public Mesh Build(string name, float distantFrom, MeshBuilder distant)
     {
-        var remap = new int[_vertices.Count];
-        Array.Fill(remap, -1);
-        var vertices = new List<Vector3>();
-        var normals = new List<Vector3>();
-        var uvs = new List<Vector2>();
-        var colors = new List<Color>();
-        var compact = new ushort[indices.Count];
-        for (int i = 0; i < indices.Count; i++)
+        var near = Build(name);
+        return new Mesh(name, near.Vertices, near.Normals, near.Uvs, near.Indices, near.Colors)
         {
-            int v = indices[i];
-            if (remap[v] < 0)
-            {
-                remap[v] = vertices.Count;
-                vertices.Add(_vertices[v]);
-                normals.Add(_normals[v]);
-                uvs.Add(_uvs[v]);
-                colors.Add(_colors[v]);
-            }
-
-            compact[i] = (ushort)remap[v];
-        }
-
-        return new Mesh(name, vertices.ToArray(), normals.ToArray(), uvs.ToArray(), compact, colors.ToArray());
+            Distant = distant.Build(name + "-distant"),
+            DistantFrom = distantFrom,
+            FlatLit = near.FlatLit,
+        };
     }
+
+    private Mesh Welded(string name, List<ushort> indices) =>
+        new CornerWelder(_vertices, _normals, _uvs, _colors, SeenFrom).Weld(name, indices, FlatLit, Untextured);
 
     /// <summary>How thin a shape is: the middle of its three extents (a post's width, a wall's height), unless given.</summary>
     private static float Thickness(Vector3 extent)
@@ -519,7 +529,11 @@ public sealed class MeshBuilder
 
     private void Add(Vector3 p, Vector3 n, Vector2 uv, Color c)
     {
-        if (FlatUv is { } flat)
+        if (Untextured)
+        {
+            uv = Vector2.Zero;
+        }
+        else if (FlatUv is { } flat)
         {
             uv = flat;
         }

@@ -55,7 +55,7 @@ public static class PickupMeshes
 
     private static Mesh BuildCoin()
     {
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Untextured = true };
         b.Place(Vector3.Zero, new Vector3(90f, 0f, 0f));
         b.Cylinder(Vector3.Zero, 0.6f, 0.12f, GoldDark, Gold, 18);
         b.Cylinder(Vector3.Zero, 0.42f, 0.16f, GoldLight, GoldLight, 18);

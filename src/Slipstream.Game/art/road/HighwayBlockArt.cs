@@ -13,7 +13,7 @@ public static class HighwayBlockArt
     {
         var rng = new Random(seed);
         float l = RoadLayout.BlockLength;
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { SeenFrom = RoadLayout.ChaseView, Untextured = true, FlatLit = true };
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             StreetFurniture.GuardRail(b, side * 12.2f, 0f, l);

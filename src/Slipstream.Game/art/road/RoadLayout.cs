@@ -17,6 +17,13 @@ public static class RoadLayout
 
     public const float DistantThinnest = 0.25f;
 
+    /// <summary>
+    /// Where the riding camera keeps to, seen from a block (blocks only move along z): over the road's middle
+    /// whatever the lane, never below a metre (its lowest angle rides 3.2 above the bike) nor above 100, and
+    /// always looking ahead, pitched down at most 26 degrees.
+    /// </summary>
+    public static readonly ViewerReach ChaseView = new(HalfWidth: 0.5f, Lowest: 1f, Highest: 100f);
+
     /// <summary>How far a block jumps when it is recycled: the whole loop.</summary>
     public const float LoopLength = BlockLength * BlockCount;
 

@@ -24,7 +24,8 @@ public static class StreetBlockArt
     {
         var rng = new Random(seed);
         float l = RoadLayout.BlockLength;
-        var props = new MeshBuilder();
+        // By night the bike's headlight lights the props corner by corner, so they keep corners of their own.
+        var props = new MeshBuilder { SeenFrom = RoadLayout.ChaseView, Untextured = true, FlatLit = !night };
         // Both kinds of building in one mesh, laid in the order they stand down the street, so the nearer ones
         // hide the farther from shading: as two meshes, the second's near buildings were drawn over the
         // first's far ones.

@@ -20,7 +20,7 @@ public static class UrbanBlockArt
     {
         var rng = new Random(seed);
         float l = RoadLayout.BlockLength;
-        var props = new MeshBuilder();
+        var props = new MeshBuilder { SeenFrom = RoadLayout.ChaseView, Untextured = true, FlatLit = true };
         var brick = FacadeTextures.NewBuilder();
         var sheds = FacadeTextures.NewBuilder();
 

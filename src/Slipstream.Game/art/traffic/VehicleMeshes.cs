@@ -28,7 +28,7 @@ public static class VehicleMeshes
     private static Mesh BuildBody(VehicleKind kind, Color paint)
     {
         var dims = VehicleDimensions.Of(kind);
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Untextured = true };
         switch (kind)
         {
             case VehicleKind.Van:
@@ -174,25 +174,33 @@ public static class VehicleMeshes
         b.Box(new Vector3(0f, sill + 0.45f, trailerZ), new Vector3(w + 0.02f, 0.1f, trailerLen), Amber);
     }
 
-    private static Mesh BuildAxle(VehicleDimensions s)
+    /// <summary>
+    /// An axle farther than this is drawn with eight-sided tyres, six-sided hubs and a four-sided bar (fourteen,
+    /// ten and six near): out there a wheel is under five pixels across, and its rim moves by under a fifth of one.
+    /// </summary>
+    private const float AxleDistantFrom = 150f;
+
+    private static Mesh BuildAxle(VehicleDimensions s) => AxleShape(s, 14, 10, 6).Build("axle", AxleDistantFrom, AxleShape(s, 8, 6, 4));
+
+    private static MeshBuilder AxleShape(VehicleDimensions s, int tyreSides, int hubSides, int barSides)
     {
         float r = s.Wheel;
         float track = s.Width * 0.5f - 0.14f;
         float width = s.Heavy ? 0.4f : 0.24f;
-        var b = new MeshBuilder();
-        b.Cylinder(Vector3.Zero, 0.06f, 2f * track - width, Trim, Trim, 6, alongX: true);
+        var b = new MeshBuilder { Untextured = true };
+        b.Cylinder(Vector3.Zero, 0.06f, 2f * track - width, Trim, Trim, barSides, alongX: true);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var c = new Vector3(side * track, 0f, 0f);
-            b.Cylinder(c, r, width, Tyre, Tyre, 14, alongX: true);
-            b.Cylinder(c, r * 0.6f, width + 0.02f, Hub, Hub, 10, alongX: true);
+            b.Cylinder(c, r, width, Tyre, Tyre, tyreSides, alongX: true);
+            b.Cylinder(c, r * 0.6f, width + 0.02f, Hub, Hub, hubSides, alongX: true);
             b.Place(Matrix4x4.CreateRotationX(MathF.PI / 4f));
             b.Box(c, new Vector3(width + 0.04f, r * 1.05f, 0.07f), Trim);
             b.ResetPlace();
             b.Box(c, new Vector3(width + 0.04f, 0.07f, r * 1.05f), Trim);
         }
 
-        return b.Build("axle");
+        return b;
     }
 
     private static Mesh BuildLamps(VehicleKind kind, VehicleDimensions s)
@@ -208,7 +216,7 @@ public static class VehicleMeshes
             _ => r * 0.55f + 0.42f,
         };
         float tailY = kind == VehicleKind.Lorry ? r * 0.7f + 0.3f : y;
-        var b = new MeshBuilder();
+        var b = new MeshBuilder { Untextured = true };
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             b.Box(new Vector3(side * (w * 0.5f - 0.28f), y, l * 0.5f + 0.05f), new Vector3(0.36f, 0.14f, 0.04f), Head);

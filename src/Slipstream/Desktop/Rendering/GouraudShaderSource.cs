@@ -85,6 +85,69 @@ internal static class GouraudShaderSource
         }
         """;
 
+    /// <summary>
+    /// For meshes lit flat (<see cref="Slipstream.Engine.Mesh.FlatLit"/>): a triangle's light and colour come
+    /// from its last corner, so faces of different normals can share their corners; the haze and the texture
+    /// place are still interpolated. No lamps: such meshes take none.
+    /// </summary>
+    public const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 emission;
+        uniform vec4 fog;
+
+        out vec2 fragTexCoord;
+        flat out vec4 fragLit;
+        out float fragClear;
+        out vec3 fragAdd;
+
+        void main()
+        {
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+            float d = length(viewPos - position) * fog.w;
+            float clear = fog.w > 0.0 ? clamp(exp(-d * d), 0.0, 1.0) : 1.0;
+            fragLit = vec4(light * vertexColor.rgb, vertexColor.a);
+            fragClear = clear;
+            fragAdd = emission * clear + fog.rgb * (1.0 - clear);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string FlatFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        flat in vec4 fragLit;
+        in float fragClear;
+        in vec3 fragAdd;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
+            finalColor = vec4(albedo.rgb * fragLit.rgb * fragClear + fragAdd, albedo.a * fragLit.a);
+        }
+        """;
+
     public const string Fragment = """
         #version 330
         in vec2 fragTexCoord;

@@ -41,6 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ResourceCache<TextLabel, LabelMesh> _labels;
     private readonly LitShader _perCorner;
     private readonly LitShader _lampLit;
+    private readonly LitShader _flatLit;
     private readonly LitShader _flat;
     private readonly FlatPieces _pieces;
     private readonly List<CameraPass> _passes = new();
@@ -78,6 +79,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 log.Error("The surface shader did not compile; surfaces are drawn unlit.");
             }
+        }
+
+        // Meshes lit flat share corners between faces of different normals: lit per corner they would shade
+        // smoothly across their edges, so they are drawn so only when the flat shader is refused.
+        _flatLit = new LitShader(GouraudShaderSource.FlatVertex, GouraudShaderSource.FlatFragment);
+        if (!_flatLit.Valid)
+        {
+            log.Warn("The flat-lit surface shader did not compile; faceted props shade smoothly across their edges.");
         }
 
         _flat = new LitShader(FlatShaderSource.Vertex, FlatShaderSource.Fragment);
@@ -235,6 +244,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _perCorner.Dispose();
         _lampLit.Dispose();
+        _flatLit.Dispose();
         _flat.Dispose();
     }
 
@@ -498,7 +508,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // An unlit see-through surface (clouds, stars, glows, beams) is the flat shader's sum exactly, and that
         // one drops the pixels its picture leaves clear, which blended would change nothing; an opaque one keeps
         // a shader without that drop, so the depth test still rejects what is hidden before it is shaded.
-        var shader = m.Unlit ? (m.Transparent && _flat.Valid ? _flat : FlatOr(_perCorner)) : m.LampLit && _lights.Use(_list.Lights, item.Bounds, _lampLit) > 0 ? _lampLit : _perCorner;
+        var shader = m.Unlit ? (m.Transparent && _flat.Valid ? _flat : FlatOr(_perCorner))
+            : mesh.FlatLit && _flatLit.Valid ? _flatLit
+            : m.LampLit && _lights.Use(_list.Lights, item.Bounds, _lampLit) > 0 ? _lampLit
+            : _perCorner;
         DrawSurface(ref gpu.Native, texture, m.Color, new Vector4(scale, offset.X, offset.Y), ColorConvert.Rgb(m.Emission), m.Unlit, item.World, shader);
     }
 
@@ -532,6 +545,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var sunColor = ColorConvert.Rgb(render.SunColor);
         _perCorner.SetScene(view, ambient, sun, sunColor, fog);
         _lampLit.SetScene(view, ambient, sun, sunColor, fog);
+        _flatLit.SetScene(view, ambient, sun, sunColor, fog);
 
         _lights.Forget();
     }
