@@ -148,6 +148,59 @@ internal static class GouraudShaderSource
         }
         """;
 
+    /// <summary>
+    /// The flat-lit shader for a mesh without a picture (the painted props, coins, traffic and bikes): no
+    /// texture place to carry and no texture to read. The face's colour, lit, with its glow added, comes from
+    /// its last corner; only how much the haze leaves is interpolated, so the renderer sets up one value
+    /// across each triangle where the textured one sets up six, and a pixel is one mix with the haze.
+    /// </summary>
+    public const string PlainFlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 emission;
+        uniform vec4 fog;
+
+        flat out vec4 fragBase;
+        out float fragClear;
+
+        void main()
+        {
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+            float d = length(viewPos - position) * fog.w;
+            fragClear = fog.w > 0.0 ? clamp(exp(-d * d), 0.0, 1.0) : 1.0;
+            fragBase = vec4(colDiffuse.rgb * light * vertexColor.rgb + emission, colDiffuse.a * vertexColor.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string PlainFlatFragment = """
+        #version 330
+        flat in vec4 fragBase;
+        in float fragClear;
+
+        uniform vec4 fog;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = vec4(mix(fog.rgb, fragBase.rgb, fragClear), fragBase.a);
+        }
+        """;
+
     public const string Fragment = """
         #version 330
         in vec2 fragTexCoord;

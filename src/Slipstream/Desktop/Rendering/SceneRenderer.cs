@@ -42,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _perCorner;
     private readonly LitShader _lampLit;
     private readonly LitShader _flatLit;
+    private readonly LitShader _plainFlatLit;
     private readonly LitShader _flat;
     private readonly FlatPieces _pieces;
     private readonly List<CameraPass> _passes = new();
@@ -88,6 +89,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             log.Warn("The flat-lit surface shader did not compile; faceted props shade smoothly across their edges.");
         }
+
+        // The same for a flat-lit mesh drawn without a picture; where refused, the textured one draws it.
+        _plainFlatLit = new LitShader(GouraudShaderSource.PlainFlatVertex, GouraudShaderSource.PlainFlatFragment);
 
         _flat = new LitShader(FlatShaderSource.Vertex, FlatShaderSource.Fragment);
         if (!_flat.Valid)
@@ -245,6 +249,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _perCorner.Dispose();
         _lampLit.Dispose();
         _flatLit.Dispose();
+        _plainFlatLit.Dispose();
         _flat.Dispose();
     }
 
@@ -509,6 +514,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // one drops the pixels its picture leaves clear, which blended would change nothing; an opaque one keeps
         // a shader without that drop, so the depth test still rejects what is hidden before it is shaded.
         var shader = m.Unlit ? (m.Transparent && _flat.Valid ? _flat : FlatOr(_perCorner))
+            : mesh.FlatLit && m.MainTexture is null && _plainFlatLit.Valid ? _plainFlatLit
             : mesh.FlatLit && _flatLit.Valid ? _flatLit
             : m.LampLit && _lights.Use(_list.Lights, item.Bounds, _lampLit) > 0 ? _lampLit
             : _perCorner;
@@ -546,6 +552,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _perCorner.SetScene(view, ambient, sun, sunColor, fog);
         _lampLit.SetScene(view, ambient, sun, sunColor, fog);
         _flatLit.SetScene(view, ambient, sun, sunColor, fog);
+        _plainFlatLit.SetScene(view, ambient, sun, sunColor, fog);
 
         _lights.Forget();
     }
