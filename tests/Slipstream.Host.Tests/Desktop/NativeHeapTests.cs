@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
 using Slipstream.Desktop;
 
@@ -6,6 +5,9 @@ namespace Slipstream.Host.Tests.Desktop;
 
 public class NativeHeapTests
 {
+    /// <summary>glibc's mark, in the size word just before a block, for one mapped from the system on its own.</summary>
+    private const long MappedOnItsOwn = 0x2;
+
     [Fact]
     public void A_big_block_comes_from_the_system_even_after_a_bigger_one_was_freed()
     {
@@ -15,31 +17,18 @@ public class NativeHeapTests
         Marshal.FreeHGlobal(bigger);
 
         nint block = Marshal.AllocHGlobal(2 * NativeHeap.BigBlockBytes);
+        nint small = Marshal.AllocHGlobal(4096);
         try
         {
-            Assert.True(StartsItsOwnMapping((ulong)block), "a 2 MB block was carved from a heap");
+            Assert.True(IsMappedOnItsOwn(block), "a 2 MB block was carved from a heap");
+            Assert.False(IsMappedOnItsOwn(small), "a 4 KB block was mapped on its own");
         }
         finally
         {
             Marshal.FreeHGlobal(block);
+            Marshal.FreeHGlobal(small);
         }
     }
 
-    /// <summary>A block given straight by the system sits just past its chunk's header, at the start of an anonymous mapping.</summary>
-    private static bool StartsItsOwnMapping(ulong address)
-    {
-        foreach (string line in File.ReadLines("/proc/self/maps"))
-        {
-            string[] fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            string[] range = fields[0].Split('-');
-            ulong start = ulong.Parse(range[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-            ulong end = ulong.Parse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-            if (address >= start && address < end)
-            {
-                return fields.Length == 5 && address - start <= 64;
-            }
-        }
-
-        return false;
-    }
+    private static bool IsMappedOnItsOwn(nint block) => (Marshal.ReadInt64(block - sizeof(long)) & MappedOnItsOwn) != 0;
 }
