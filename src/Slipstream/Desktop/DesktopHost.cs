@@ -23,6 +23,7 @@ public static class DesktopHost
 
     public static int Run(HostOptions options, LaunchConfig config, IDriver? driver)
     {
+        NativeHeap.KeepBigBlocksApart();
         RaylibTrace.Install();
         // The faces and the splash's art are made on workers while the game is set up and the window opens.
         var regularFace = GameFont.Prepare(bold: false);
