@@ -86,6 +86,36 @@ internal static class GouraudShaderSource
         """;
 
     /// <summary>
+    /// What the flat-lit corner shaders share, after their corner inputs: the placing matrices, the scene's
+    /// light and haze, the sun and ambient light on a corner's face, and how much of it the haze leaves.
+    /// </summary>
+    private const string SunAndHaze = """
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 viewPos;
+        uniform vec3 ambient;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 emission;
+        uniform vec4 fog;
+
+        vec3 sunLight()
+        {
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            return ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+        }
+
+        float hazeLeaves()
+        {
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            float d = length(viewPos - position) * fog.w;
+            return fog.w > 0.0 ? clamp(exp(-d * d), 0.0, 1.0) : 1.0;
+        }
+
+        """;
+
+    /// <summary>
     /// For meshes lit flat (<see cref="Slipstream.Engine.Mesh.FlatLit"/>): a triangle's light and colour come
     /// from its last corner, so faces of different normals can share their corners; the haze and the texture
     /// place are still interpolated. No lamps: such meshes take none.
@@ -97,17 +127,9 @@ internal static class GouraudShaderSource
         in vec3 vertexNormal;
         in vec4 vertexColor;
 
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec4 uvTransform;
-        uniform vec3 viewPos;
-        uniform vec3 ambient;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 emission;
-        uniform vec4 fog;
 
+        """ + SunAndHaze + """
         out vec2 fragTexCoord;
         flat out vec4 fragLit;
         out float fragClear;
@@ -117,12 +139,8 @@ internal static class GouraudShaderSource
         {
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
-            float d = length(viewPos - position) * fog.w;
-            float clear = fog.w > 0.0 ? clamp(exp(-d * d), 0.0, 1.0) : 1.0;
-            fragLit = vec4(light * vertexColor.rgb, vertexColor.a);
+            float clear = hazeLeaves();
+            fragLit = vec4(sunLight() * vertexColor.rgb, vertexColor.a);
             fragClear = clear;
             fragAdd = emission * clear + fog.rgb * (1.0 - clear);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -160,28 +178,16 @@ internal static class GouraudShaderSource
         in vec3 vertexNormal;
         in vec4 vertexColor;
 
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        uniform vec3 ambient;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 emission;
-        uniform vec4 fog;
 
+        """ + SunAndHaze + """
         flat out vec4 fragBase;
         out float fragClear;
 
         void main()
         {
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
-            float d = length(viewPos - position) * fog.w;
-            fragClear = fog.w > 0.0 ? clamp(exp(-d * d), 0.0, 1.0) : 1.0;
-            fragBase = vec4(colDiffuse.rgb * light * vertexColor.rgb + emission, colDiffuse.a * vertexColor.a);
+            fragClear = hazeLeaves();
+            fragBase = vec4(colDiffuse.rgb * sunLight() * vertexColor.rgb + emission, colDiffuse.a * vertexColor.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
