@@ -460,12 +460,7 @@ public sealed class MeshBuilder
             return near;
         }
 
-        return new Mesh(name, near.Vertices, near.Normals, near.Uvs, near.Indices, near.Colors)
-        {
-            Distant = Welded(name + "-distant", kept),
-            DistantFrom = distantFrom,
-            FlatLit = near.FlatLit,
-        };
+        return WithDistant(near, Welded(name + "-distant", kept), distantFrom);
     }
 
     /// <summary>
@@ -474,14 +469,17 @@ public sealed class MeshBuilder
     /// </summary>
     public Mesh Build(string name, float distantFrom, MeshBuilder distant)
     {
-        var near = Build(name);
-        return new Mesh(name, near.Vertices, near.Normals, near.Uvs, near.Indices, near.Colors)
+        return WithDistant(Build(name), distant.Build(name + "-distant"), distantFrom);
+    }
+
+    /// <summary>The built mesh again, with <paramref name="distant"/> to draw beyond <paramref name="distantFrom"/> units.</summary>
+    private static Mesh WithDistant(Mesh near, Mesh distant, float distantFrom) =>
+        new(near.Name, near.Vertices, near.Normals, near.Uvs, near.Indices, near.Colors)
         {
-            Distant = distant.Build(name + "-distant"),
+            Distant = distant,
             DistantFrom = distantFrom,
             FlatLit = near.FlatLit,
         };
-    }
 
     private Mesh Welded(string name, List<ushort> indices) =>
         new CornerWelder(_vertices, _normals, _uvs, _colors, SeenFrom).Weld(name, indices, FlatLit, Untextured);
