@@ -55,7 +55,8 @@ public static class HudTextures
         var baseColor = IconColor(icon);
         float k = pressed ? 0.6f : 1f;
         var rim = new Color(1f, 1f, 1f, pressed ? 0.5f : 0.9f);
-        var face = new Color(baseColor.R * k, baseColor.G * k, baseColor.B * k, 0.92f);
+        // An opaque face, like the pills', so the road under a button is not shaded as well.
+        var face = new Color(baseColor.R * k, baseColor.G * k, baseColor.B * k);
         c.Disc(64f, 64f, 60f, new Color(0f, 0f, 0f, 0.35f));
         c.Disc(64f, pressed ? 66f : 62f, 56f, face);
         c.Ring(64f, pressed ? 66f : 62f, 52f, 56f, rim);

@@ -5,7 +5,11 @@ namespace Slipstream.Game.Scenes;
 /// <summary>The HUD's colours and the one neutral button face every menu button tints with its own colour.</summary>
 internal static class HudStyle
 {
-    public static readonly Color Pill = new(0.04f, 0.06f, 0.12f, 0.92f);
+    /// <summary>
+    /// Opaque: the world would show through a translucent pill by only a few levels of 255, and under one
+    /// it would be shaded too, at a tenth of a ride's picture for the HUD's pills and buttons together.
+    /// </summary>
+    public static readonly Color Pill = new(0.04f, 0.06f, 0.12f);
     public static readonly Color CardFill = new(0.06f, 0.08f, 0.16f, 0.92f);
     public static readonly Color CardEdge = new(0.35f, 0.45f, 0.75f, 0.95f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.5f);
