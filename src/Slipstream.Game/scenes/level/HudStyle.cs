@@ -10,8 +10,9 @@ internal static class HudStyle
     /// it would be shaded too, at a tenth of a ride's picture for the HUD's pills and buttons together.
     /// </summary>
     public static readonly Color Pill = new(0.04f, 0.06f, 0.12f);
-    public static readonly Color CardFill = new(0.06f, 0.08f, 0.16f, 0.92f);
-    public static readonly Color CardEdge = new(0.35f, 0.45f, 0.75f, 0.95f);
+    /// <summary>Opaque for the same reason: the tilt hint's card alone would have the road under it shaded three times.</summary>
+    public static readonly Color CardFill = new(0.06f, 0.08f, 0.16f);
+    public static readonly Color CardEdge = new(0.35f, 0.45f, 0.75f);
     public static readonly Color Dim = new(0f, 0f, 0f, 0.5f);
     public static readonly Color Text = Color.White;
     public static readonly Color Muted = new(0.72f, 0.78f, 0.90f);
