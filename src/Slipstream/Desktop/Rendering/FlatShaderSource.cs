@@ -5,9 +5,11 @@ namespace Slipstream.Desktop.Rendering;
 /// no light and no fog, and so nothing to carry from corner to pixel but the texture coordinate and the
 /// colour. With <c>solidOnly</c> set it draws only where the piece is fully opaque and drops the rest, so a
 /// piece can be laid in two parts: its solid inside first, without blending, hiding whatever would be drawn
-/// behind it; then its soft edges, blended over what is there. A pixel the picture leaves fully clear is
-/// dropped in any case: blended it would change nothing, and written it would only be counted and shaded
-/// under (the clear corners round a disc or a card, the empty room round each glyph).
+/// behind it; then its soft edges, blended over what is there. A pixel the picture leaves all but clear is
+/// dropped in any case: blended it would move the picture by a few levels of 255 at most, and written it
+/// would be counted and shaded under (the clear corners round a disc or a card, the empty room round each
+/// glyph, the faint outer rings of the lamps' pools of light and of every glow, which at night lie over much
+/// of the road).
 /// </summary>
 internal static class FlatShaderSource
 {
@@ -47,7 +49,7 @@ internal static class FlatShaderSource
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            if (solidOnly != 0 ? albedo.a < 0.999 : albedo.a <= 0.0)
+            if (solidOnly != 0 ? albedo.a < 0.999 : albedo.a < 3.5 / 255.0)
             {
                 discard;
             }
