@@ -8,10 +8,11 @@ namespace Slipstream.Desktop.Rendering;
 /// One engine texture on the graphics card; owns it and frees it once. Smooth textures get mipmaps so
 /// tiled road surfaces do not shimmer in the distance. Wrapping follows the use: tiled or scrolled
 /// surfaces repeat, a picture shown once is clamped so its edges do not bleed into each other.
-/// No anisotropic filtering: the library's wrap call sets it back to none on every texture (read back
-/// after the call), and where it does hold, a software renderer leaves its fast sampling path for it and
-/// pays two to ten times a picture's reads (a highway ride with its ground so filtered took 347 ms of CPU a
-/// frame against 33).
+/// No anisotropic filtering: the library's own filter and wrap calls set it back to none whatever the
+/// driver (read back after each; the same settings made through GL directly keep it), so it never held
+/// here; and where it does hold, a software renderer leaves its fast sampling path for it and pays two to
+/// ten times a picture's reads (a highway ride with its ground so filtered took 347 ms of CPU a frame
+/// against 33).
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
