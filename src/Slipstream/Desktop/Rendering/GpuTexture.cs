@@ -9,10 +9,10 @@ namespace Slipstream.Desktop.Rendering;
 /// tiled road surfaces do not shimmer in the distance. Wrapping follows the use: tiled or scrolled
 /// surfaces repeat, a picture shown once is clamped so its edges do not bleed into each other.
 /// No anisotropic filtering: the library's own filter and wrap calls set it back to none whatever the
-/// driver (read back after each; the same settings made through GL directly keep it), so it never held
-/// here; and where it does hold, a software renderer leaves its fast sampling path for it and pays two to
-/// ten times a picture's reads (a highway ride with its ground so filtered took 347 ms of CPU a frame
-/// against 33).
+/// driver (read back after each; the same settings made through GL directly keep it), so asked for at load
+/// it never held; and where it does hold, a software renderer leaves its fast sampling path for it and
+/// pays two to ten times a picture's reads (a highway ride with its ground so filtered took 347 ms of CPU
+/// a frame against 33).
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
