@@ -8,12 +8,14 @@ namespace Slipstream.Desktop.Rendering;
 /// One engine texture on the graphics card; owns it and frees it once. Smooth textures get mipmaps so
 /// tiled road surfaces do not shimmer in the distance. Wrapping follows the use: tiled or scrolled
 /// surfaces repeat, a picture shown once is clamped so its edges do not bleed into each other.
+/// No anisotropic filtering: the library's own filter and wrap calls set it back to none whatever the
+/// driver (read back after each; the same settings made through GL directly keep it), so asked for at load
+/// it never held; and where it does hold, a software renderer leaves its fast sampling path for it and
+/// pays two to ten times a picture's reads (a highway ride with its ground so filtered took 347 ms of CPU
+/// a frame against 33).
 /// </summary>
 internal sealed unsafe class GpuTexture : IDisposable
 {
-    /// <summary>Anisotropic filtering asked for, where the driver offers it.</summary>
-    private const float Anisotropy = 8f;
-
     private Texture2D _texture;
     private bool _loaded;
     private bool _repeat;
@@ -31,20 +33,14 @@ internal sealed unsafe class GpuTexture : IDisposable
         }
         else
         {
-            // The road's markings are blended between mipmap levels (made on the processor, see MipmapChain),
-            // so they fade smoothly into the distance instead of breaking into blocks at fixed rows; every other
-            // picture reads the nearest level, which looks the same on them and saves a software renderer a
-            // tenth of a ride's CPU. All are filtered along the view where the driver can: the road is seen at
-            // a grazing angle.
+            // The road is blended between mipmap levels (made on the processor, see MipmapChain), so its markings
+            // and its asphalt's streaks fade smoothly into the distance instead of changing sharpness in bands at
+            // fixed rows; every other picture reads the nearest level, which looks the same on them and saves a
+            // software renderer a tenth of a ride's CPU.
             var image = MipmapChain.Make(source.Rgba, source.Width, source.Height);
             _texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(_texture, source.Filter == EngineFilter.Trilinear ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear);
-            float anisotropy = Math.Min(GraphicsDriver.MaxAnisotropy, Anisotropy);
-            if (anisotropy > 1f)
-            {
-                NativeGl.SetAnisotropy(_texture.Id, anisotropy);
-            }
         }
 
         _loaded = true;

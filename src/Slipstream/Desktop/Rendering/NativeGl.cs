@@ -13,7 +13,6 @@ internal static unsafe partial class NativeGl
     private const uint QueryResultParameter = 0x8866;
     private const uint RendererString = 0x1F01;
     private const uint MaxTextureMaxAnisotropy = 0x84FF;
-    private const uint TextureMaxAnisotropy = 0x84FE;
     private const uint Texture2D = 0x0DE1;
     private const uint TextureSwizzleRgba = 0x8E46;
     private const int One = 1;
@@ -44,14 +43,6 @@ internal static unsafe partial class NativeGl
         }
 
         return Math.Max(1f, max);
-    }
-
-    /// <summary>Sets the anisotropic filtering of a texture, binding it for the call.</summary>
-    public static void SetAnisotropy(uint texture, float level)
-    {
-        glBindTexture(Texture2D, texture);
-        glTexParameterf(Texture2D, TextureMaxAnisotropy, level);
-        glBindTexture(Texture2D, 0);
     }
 
     /// <summary>
@@ -110,9 +101,6 @@ internal static unsafe partial class NativeGl
 
     [LibraryImport("libGL.so.1")]
     private static partial void glBindTexture(uint target, uint texture);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glTexParameterf(uint target, uint name, float value);
 
     [LibraryImport("libGL.so.1")]
     private static partial void glTexParameteriv(uint target, uint name, int* values);
