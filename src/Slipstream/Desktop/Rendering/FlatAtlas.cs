@@ -31,26 +31,18 @@ internal sealed unsafe class FlatAtlas : IDisposable
     private readonly Dictionary<EngineTexture, AtlasPicture> _placed = new(ReferenceEqualityComparer.Instance);
     private readonly List<(EngineTexture Picture, int X, int Y)> _layout = new();
     private readonly HashSet<EngineTexture> _refused = new(ReferenceEqualityComparer.Instance);
-    private readonly List<EngineTexture> _keys = new();
+    private readonly AtlasShelves _shelves = new(Width, FirstHeight, FullHeight, Gutter);
     private Texture2D _texture;
     private bool _loaded;
     private byte[] _scratch = [];
-    private int _shelfX;
-    private int _shelfY;
-    private int _shelfHeight;
-    private bool _growAsked;
 
     public FlatAtlas()
     {
-        Height = FirstHeight;
-        _texture = Blank(Height);
+        _texture = Blank(_shelves.Height);
         _loaded = true;
     }
 
     public Texture2D Native => _texture;
-
-    /// <summary>The atlas's height in pixels now: <see cref="FirstHeight"/>, doubled as needed up to <see cref="FullHeight"/>.</summary>
-    public int Height { get; private set; }
 
     /// <summary>
     /// Doubles the atlas if a picture found no room since the last call, copying every placed picture to the
@@ -59,30 +51,21 @@ internal sealed unsafe class FlatAtlas : IDisposable
     /// </summary>
     public void GrowIfAsked()
     {
-        if (!_growAsked)
+        if (!_shelves.GrowAsked)
         {
             return;
         }
 
-        _growAsked = false;
+        _shelves.Grow();
         Raylib.UnloadTexture(_texture);
         _loaded = false;
-        Height *= 2;
-        _texture = Blank(Height);
+        _texture = Blank(_shelves.Height);
         _loaded = true;
         foreach (var (picture, x, y) in _layout)
         {
             Upload(picture, x, y);
+            _placed[picture] = _placed[picture] with { Rect = _shelves.Rect(x, y, picture.Width, picture.Height) };
         }
-
-        _keys.AddRange(_placed.Keys);
-        foreach (var picture in _keys)
-        {
-            var p = _placed[picture];
-            _placed[picture] = p with { Rect = new Vector4(p.Rect.X, p.Rect.Y, p.Rect.Z / 2f, p.Rect.W / 2f) };
-        }
-
-        _keys.Clear();
     }
 
     /// <summary>
@@ -103,7 +86,8 @@ internal sealed unsafe class FlatAtlas : IDisposable
 
         if (!TryPlace(picture, out var rect))
         {
-            if (!_growAsked)
+            // One that a taller atlas would take is tried again once it has grown.
+            if (!_shelves.GrowAsked)
             {
                 _refused.Add(picture);
             }
@@ -232,29 +216,14 @@ internal sealed unsafe class FlatAtlas : IDisposable
             return false;
         }
 
-        int pw = w + (2 * Gutter);
-        int ph = h + (2 * Gutter);
-        if (_shelfX + pw > Width)
+        if (!_shelves.TryPlace(w, h, out int x, out int y))
         {
-            _shelfY += _shelfHeight;
-            _shelfX = 0;
-            _shelfHeight = 0;
-        }
-
-        if (_shelfY + ph > Height)
-        {
-            // Room is made before the next frame if the atlas can still grow enough for it.
-            _growAsked |= _shelfY + ph <= FullHeight;
             return false;
         }
 
-        Upload(picture, _shelfX, _shelfY);
-        _layout.Add((picture, _shelfX, _shelfY));
-        float left = _shelfX + Gutter;
-        float top = _shelfY + Gutter;
-        rect = new Vector4(left / Width, (left + w) / Width, top / Height, (top + h) / Height);
-        _shelfX += pw;
-        _shelfHeight = Math.Max(_shelfHeight, ph);
+        Upload(picture, x, y);
+        _layout.Add((picture, x, y));
+        rect = _shelves.Rect(x, y, w, h);
         return true;
     }
 
