@@ -7,8 +7,8 @@ namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
 /// One picture on the graphics card holding the pictures of the HUD's and menus' flat pieces, so that a
-/// whole run of pieces is one draw. Each picture is placed the first time a piece shows it, on shelves
-/// left to right, with its edge pixels repeated round it so smooth filtering never reads a neighbour.
+/// whole run of pieces is one draw. Each picture is placed the first time a piece shows it (see
+/// <see cref="AtlasSkyline"/>), with its edge pixels repeated round it so smooth filtering never reads a neighbour.
 /// The pieces are drawn near their pictures' own size, so the atlas has no smaller levels. It starts at
 /// half its full height, which a ride's HUD, the menus and the store each fill less than (the card's copy
 /// of the whole would be 8 MB, half of it blank), and doubles, between frames, when a new picture finds no
@@ -31,14 +31,14 @@ internal sealed unsafe class FlatAtlas : IDisposable
     private readonly Dictionary<EngineTexture, AtlasPicture> _placed = new(ReferenceEqualityComparer.Instance);
     private readonly List<(EngineTexture Picture, int X, int Y)> _layout = new();
     private readonly HashSet<EngineTexture> _refused = new(ReferenceEqualityComparer.Instance);
-    private readonly AtlasShelves _shelves = new(Width, FirstHeight, FullHeight, Gutter);
+    private readonly AtlasSkyline _skyline = new(Width, FirstHeight, FullHeight, Gutter);
     private Texture2D _texture;
     private bool _loaded;
     private byte[] _scratch = [];
 
     public FlatAtlas()
     {
-        _texture = Blank(_shelves.Height);
+        _texture = Blank(_skyline.Height);
         _loaded = true;
     }
 
@@ -51,20 +51,20 @@ internal sealed unsafe class FlatAtlas : IDisposable
     /// </summary>
     public void GrowIfAsked()
     {
-        if (!_shelves.GrowAsked)
+        if (!_skyline.GrowAsked)
         {
             return;
         }
 
-        _shelves.Grow();
+        _skyline.Grow();
         Raylib.UnloadTexture(_texture);
         _loaded = false;
-        _texture = Blank(_shelves.Height);
+        _texture = Blank(_skyline.Height);
         _loaded = true;
         foreach (var (picture, x, y) in _layout)
         {
             Upload(picture, x, y);
-            _placed[picture] = _placed[picture] with { Rect = _shelves.Rect(x, y, picture.Width, picture.Height) };
+            _placed[picture] = _placed[picture] with { Rect = _skyline.Rect(x, y, picture.Width, picture.Height) };
         }
     }
 
@@ -87,7 +87,7 @@ internal sealed unsafe class FlatAtlas : IDisposable
         if (!TryPlace(picture, out var rect))
         {
             // One that a taller atlas would take is tried again once it has grown.
-            if (!_shelves.GrowAsked)
+            if (!_skyline.GrowAsked)
             {
                 _refused.Add(picture);
             }
@@ -216,14 +216,14 @@ internal sealed unsafe class FlatAtlas : IDisposable
             return false;
         }
 
-        if (!_shelves.TryPlace(w, h, out int x, out int y))
+        if (!_skyline.TryPlace(w, h, out int x, out int y))
         {
             return false;
         }
 
         Upload(picture, x, y);
         _layout.Add((picture, x, y));
-        rect = _shelves.Rect(x, y, w, h);
+        rect = _skyline.Rect(x, y, w, h);
         return true;
     }
 
