@@ -9,7 +9,9 @@ namespace Slipstream.Hosting;
 /// art, and the scene left behind, with the art let go and the garbage of the build, is collected at once
 /// and its memory handed back to the system. The ride then starts with nothing old for a full collection
 /// to take back mid-ride, and the process holds what this scene needs rather than the most that the
-/// scenes before it needed. The collection takes 5 to 7 ms of the load.
+/// scenes before it needed. The collection waits for the scene's first drawn frame: that frame uploads
+/// what it shows, and the meshes' arrays the window lets go of then are collected with the rest. It
+/// takes 5 to 7 ms of the load.
 /// </summary>
 public static class LoadHousekeeping
 {
@@ -26,6 +28,15 @@ public static class LoadHousekeeping
         if (GameScenes.LevelOf(scene) is { } kind)
         {
             LevelArt.KeepOnly(kind);
+        }
+    }
+
+    /// <summary>Call once a scene's first frame is drawn (the process's first scene's too).</summary>
+    public static void AfterFirstFrame(string scene)
+    {
+        if (scene == SceneNames.Splash)
+        {
+            return;
         }
 
         // Aggressive: every generation compacted, the large objects too, and the space freed given back.

@@ -4,7 +4,8 @@ namespace Slipstream.Engine;
 
 /// <summary>
 /// Geometry to draw. Meshes are immutable descriptions; the desktop host uploads each one once, the
-/// first time it is drawn, and keeps it for as long as the mesh object lives.
+/// first time it is drawn, and keeps it for as long as the mesh object lives. Once uploaded, the host
+/// lets go of the corner arrays (<see cref="ReleaseArrays"/>): its card copy is all it draws from.
 /// </summary>
 public sealed class Mesh
 {
@@ -71,15 +72,18 @@ public sealed class Mesh
 
     public string Name { get; }
 
-    public Vector3[] Vertices { get; }
+    public Vector3[] Vertices { get; private set; }
 
-    public Vector3[] Normals { get; }
+    public Vector3[] Normals { get; private set; }
 
-    public Vector2[] Uvs { get; }
+    public Vector2[] Uvs { get; private set; }
 
-    public ushort[] Indices { get; }
+    public ushort[] Indices { get; private set; }
 
-    public Color[]? Colors { get; }
+    public Color[]? Colors { get; private set; }
+
+    /// <summary>True once <see cref="ReleaseArrays"/> has emptied the corner arrays.</summary>
+    public bool ArraysReleased { get; private set; }
 
     public Bounds LocalBounds { get; }
 
@@ -97,4 +101,23 @@ public sealed class Mesh
     /// never a lamp's.
     /// </summary>
     public bool FlatLit { get; init; }
+
+    /// <summary>
+    /// Empties the corner and index arrays, for a host that has its own copy and reads them no more: a level
+    /// holds several megabytes of them. The shape, name, bounds and stand-in stay. A built-in shape has none.
+    /// </summary>
+    public void ReleaseArrays()
+    {
+        if (Shape != MeshShape.Custom)
+        {
+            return;
+        }
+
+        Vertices = [];
+        Normals = [];
+        Uvs = [];
+        Indices = [];
+        Colors = null;
+        ArraysReleased = true;
+    }
 }

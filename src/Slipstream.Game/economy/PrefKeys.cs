@@ -14,8 +14,11 @@ public static class PrefKeys
     public const string MagnetCount = "MagnetCount";
     public const string RateCount = "RateCount";
 
-    /// <summary>The keys held as floats; the store keeps their float line when a damaged file has both kinds.</summary>
-    public static readonly IReadOnlySet<string> FloatKeys = System.Collections.Frozen.FrozenSet.ToFrozenSet([BestDistance], StringComparer.Ordinal);
+    /// <summary>
+    /// The keys held as floats; the store keeps their float line when a damaged file has both kinds. A plain
+    /// set: a frozen one would load a library of its own (most of a megabyte resident) for one key.
+    /// </summary>
+    public static readonly IReadOnlySet<string> FloatKeys = new System.Collections.ObjectModel.ReadOnlySet<string>(new HashSet<string>([BestDistance], StringComparer.Ordinal));
 
     /// <summary>Invisibility seconds before any purchase.</summary>
     public const int DefaultInvisibilityTime = 5;

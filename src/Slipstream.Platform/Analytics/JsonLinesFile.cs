@@ -1,8 +1,5 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
-using System.Text.Encodings.Web;
-using System.Text.Json;
 
 namespace Slipstream.Platform;
 
@@ -15,15 +12,10 @@ internal sealed class JsonLinesFile
 {
     private const int KeepInMemory = 1000;
 
-    // The lines are read as text, not put in a web page: letters beyond ASCII and characters such as '<'
-    // stay as they are. Half of a surrogate pair, which no reader can decode, becomes U+FFFD.
-    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
     private readonly List<string> _lines = new();
     private readonly GameLog _log;
     private readonly Func<DateTime> _utcNow;
-    private readonly ArrayBufferWriter<byte> _buffer = new(256);
-    private readonly Utf8JsonWriter _writer;
+    private readonly StringBuilder _text = new(256);
     private bool _faultReported;
 
     public JsonLinesFile(string? folder, string fileName, GameLog log, Func<DateTime>? utcNow = null)
@@ -31,7 +23,6 @@ internal sealed class JsonLinesFile
         FilePath = folder is null ? null : Path.Combine(folder, fileName);
         _log = log;
         _utcNow = utcNow ?? (static () => DateTime.UtcNow);
-        _writer = new Utf8JsonWriter(_buffer, Options);
     }
 
     public string? FilePath { get; }
@@ -43,29 +34,29 @@ internal sealed class JsonLinesFile
     /// <summary>Writes <c>{"t":"&lt;UTC time&gt;","event":"&lt;name&gt;"}</c>, with one more text field when given.</summary>
     public void Append(string eventName, string? field = null, string? fieldValue = null)
     {
-        _buffer.ResetWrittenCount();
-        _writer.Reset(_buffer);
-        _writer.WriteStartObject();
-        Span<byte> time = stackalloc byte[32];
-        _utcNow().ToUniversalTime().TryFormat(time, out int timeLength, "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
-        _writer.WriteString("t"u8, time[..timeLength]);
-        _writer.WriteString("event"u8, eventName);
+        _text.Clear();
+        _text.Append("{\"t\":\"");
+        _text.Append(_utcNow().ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+        _text.Append("\",\"event\":");
+        JsonText.AppendString(_text, eventName);
         if (field is not null && fieldValue is not null)
         {
-            _writer.WriteString(field, fieldValue);
+            _text.Append(',');
+            JsonText.AppendString(_text, field);
+            _text.Append(':');
+            JsonText.AppendString(_text, fieldValue);
         }
 
-        _writer.WriteEndObject();
-        _writer.Flush();
-        _buffer.GetSpan(1)[0] = (byte)'\n';
-        _buffer.Advance(1);
-        var line = _buffer.WrittenSpan;
+        _text.Append("}\n");
+
+        // Half of a surrogate pair, which no reader can decode, becomes U+FFFD in the encoding.
+        byte[] line = Encoding.UTF8.GetBytes(_text.ToString());
         if (_lines.Count >= KeepInMemory)
         {
             _lines.RemoveRange(0, KeepInMemory / 2);
         }
 
-        _lines.Add(Encoding.UTF8.GetString(line[..^1]));
+        _lines.Add(Encoding.UTF8.GetString(line, 0, line.Length - 1));
         Write(line);
     }
 

@@ -8,7 +8,8 @@ namespace Slipstream.Desktop;
 /// <summary>
 /// Start-up and scene-switch figures for the window: the time from the process's start to the first drawn
 /// frame, and for every scene load the time from the frame that asked for it to the first frame drawn of the
-/// new scene (its build, the upload of its art and its first draw). Each is logged once as it happens.
+/// new scene (its build, the upload of its art and its first draw). Each is logged once as it happens, and
+/// the load's housekeeping done once that first frame is drawn.
 /// </summary>
 internal sealed class LoadTimer
 {
@@ -52,6 +53,7 @@ internal sealed class LoadTimer
             FirstFrameMs = ProcessClock.MillisecondsSinceStart();
             _loadsSeen = world.Scenes.LoadCount;
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {FirstFrameMs:F0} ms after the process started."));
+            LoadHousekeeping.AfterFirstFrame(world.Scenes.ActiveName);
             return;
         }
 
@@ -70,5 +72,6 @@ internal sealed class LoadTimer
         }
 
         world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Scene '{world.Scenes.ActiveName}' drawn {ms:F0} ms after it was asked for."));
+        LoadHousekeeping.AfterFirstFrame(world.Scenes.ActiveName);
     }
 }

@@ -7,15 +7,19 @@ namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
 /// One picture on the graphics card holding the pictures of the HUD's and menus' flat pieces, so that a
-/// whole run of pieces is one draw. Each picture is placed the first time a piece shows it, on shelves
-/// left to right, with its edge pixels repeated round it so smooth filtering never reads a neighbour.
-/// The pieces are drawn near their pictures' own size, so the atlas has no smaller levels. A picture
-/// that does not fit is left out and its piece drawn on its own, as before. Owns its texture.
+/// whole run of pieces is one draw. Each picture is placed the first time a piece shows it (see
+/// <see cref="AtlasSkyline"/>), with its edge pixels repeated round it so smooth filtering never reads a neighbour.
+/// The pieces are drawn near their pictures' own size, so the atlas has no smaller levels. It starts at
+/// half its full height, which a ride's HUD, the menus and the store each fill less than (the card's copy
+/// of the whole would be 8 MB, half of it blank), and doubles, between frames, when a new picture finds no
+/// room; until then that picture's piece is drawn on its own, as is one that does not fit at the full
+/// height. Owns its texture.
 /// </summary>
 internal sealed unsafe class FlatAtlas : IDisposable
 {
     public const int Width = 2048;
-    public const int Height = 1024;
+    public const int FullHeight = 1024;
+    public const int FirstHeight = FullHeight / 2;
 
     /// <summary>The largest side of a picture worth placing: bigger ones would crowd out many small pieces.</summary>
     private const int LargestSide = 512;
@@ -25,25 +29,44 @@ internal sealed unsafe class FlatAtlas : IDisposable
     public static readonly EngineTexture White = new("atlas-white", 4, 4, WhitePixels());
 
     private readonly Dictionary<EngineTexture, AtlasPicture> _placed = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(EngineTexture Picture, int X, int Y)> _layout = new();
     private readonly HashSet<EngineTexture> _refused = new(ReferenceEqualityComparer.Instance);
+    private readonly AtlasSkyline _skyline = new(Width, FirstHeight, FullHeight, Gutter);
     private Texture2D _texture;
     private bool _loaded;
     private byte[] _scratch = [];
-    private int _shelfX;
-    private int _shelfY;
-    private int _shelfHeight;
 
     public FlatAtlas()
     {
-        var blank = Raylib.GenImageColor(Width, Height, Raylib_cs.Color.Blank);
-        _texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
-        Raylib.SetTextureFilter(_texture, Raylib_cs.TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
+        _texture = Blank(_skyline.Height);
         _loaded = true;
     }
 
     public Texture2D Native => _texture;
+
+    /// <summary>
+    /// Doubles the atlas if a picture found no room since the last call, copying every placed picture to the
+    /// same pixels of the taller texture; call between frames, as no piece of the frame may still point into
+    /// the old one. A piece's place on it, asked for again, is then that of the taller atlas.
+    /// </summary>
+    public void GrowIfAsked()
+    {
+        if (!_skyline.GrowAsked)
+        {
+            return;
+        }
+
+        _skyline.Grow();
+        Raylib.UnloadTexture(_texture);
+        _loaded = false;
+        _texture = Blank(_skyline.Height);
+        _loaded = true;
+        foreach (var (picture, x, y) in _layout)
+        {
+            Upload(picture, x, y);
+            _placed[picture] = _placed[picture] with { Rect = _skyline.Rect(x, y, picture.Width, picture.Height) };
+        }
+    }
 
     /// <summary>
     /// Where <paramref name="picture"/> lies on the atlas and how much of it is solid, placing it now if it
@@ -56,9 +79,19 @@ internal sealed unsafe class FlatAtlas : IDisposable
             return true;
         }
 
-        if (_refused.Contains(picture) || !TryPlace(picture, out var rect))
+        if (_refused.Contains(picture))
         {
-            _refused.Add(picture);
+            return false;
+        }
+
+        if (!TryPlace(picture, out var rect))
+        {
+            // One that a taller atlas would take is tried again once it has grown.
+            if (!_skyline.GrowAsked)
+            {
+                _refused.Add(picture);
+            }
+
             return false;
         }
 
@@ -183,26 +216,14 @@ internal sealed unsafe class FlatAtlas : IDisposable
             return false;
         }
 
-        int pw = w + (2 * Gutter);
-        int ph = h + (2 * Gutter);
-        if (_shelfX + pw > Width)
-        {
-            _shelfY += _shelfHeight;
-            _shelfX = 0;
-            _shelfHeight = 0;
-        }
-
-        if (_shelfY + ph > Height)
+        if (!_skyline.TryPlace(w, h, out int x, out int y))
         {
             return false;
         }
 
-        Upload(picture, _shelfX, _shelfY);
-        float left = _shelfX + Gutter;
-        float top = _shelfY + Gutter;
-        rect = new Vector4(left / Width, (left + w) / Width, top / Height, (top + h) / Height);
-        _shelfX += pw;
-        _shelfHeight = Math.Max(_shelfHeight, ph);
+        Upload(picture, x, y);
+        _layout.Add((picture, x, y));
+        rect = _skyline.Rect(x, y, w, h);
         return true;
     }
 
@@ -238,6 +259,16 @@ internal sealed unsafe class FlatAtlas : IDisposable
         {
             Raylib.UpdateTextureRec(_texture, new Rectangle(x, y, pw, ph), p);
         }
+    }
+
+    private static Texture2D Blank(int height)
+    {
+        var blank = Raylib.GenImageColor(Width, height, Raylib_cs.Color.Blank);
+        var texture = Raylib.LoadTextureFromImage(blank);
+        Raylib.UnloadImage(blank);
+        Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     private static byte[] WhitePixels()

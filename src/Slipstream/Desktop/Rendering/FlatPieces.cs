@@ -32,6 +32,7 @@ internal sealed unsafe class FlatPieces : IDisposable
 
     public void BeginFrame()
     {
+        _atlas.GrowIfAsked();
         _insides.BeginFrame();
         _rims.BeginFrame();
     }

@@ -2,21 +2,25 @@ using System.Diagnostics;
 
 namespace Slipstream.Desktop.Rendering;
 
-/// <summary>Finds the machine's DejaVu Sans faces through fontconfig, with the usual install folder as a fallback.</summary>
+/// <summary>
+/// Finds the machine's DejaVu Sans faces: in the usual install folder, else through fontconfig. The folder
+/// comes first because asking fontconfig starts a child process, which maps the process, pipe and socket
+/// code (about 2 MB) for the rest of the session to answer with the same file.
+/// </summary>
 internal static class FontFiles
 {
     private const string DejaVuFolder = "/usr/share/fonts/truetype/dejavu";
 
     public static string? Find(bool bold)
     {
-        string? found = Match(bold ? "DejaVu Sans:style=Bold" : "DejaVu Sans:style=Book");
-        if (found is not null && File.Exists(found) && found.Contains("DejaVuSans", StringComparison.Ordinal))
+        string usual = Path.Combine(DejaVuFolder, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
+        if (File.Exists(usual))
         {
-            return found;
+            return usual;
         }
 
-        string fallback = Path.Combine(DejaVuFolder, bold ? "DejaVuSans-Bold.ttf" : "DejaVuSans.ttf");
-        return File.Exists(fallback) ? fallback : null;
+        string? found = Match(bold ? "DejaVu Sans:style=Bold" : "DejaVu Sans:style=Book");
+        return found is not null && File.Exists(found) && found.Contains("DejaVuSans", StringComparison.Ordinal) ? found : null;
     }
 
     private static string? Match(string pattern)
@@ -43,7 +47,7 @@ internal static class FontFiles
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            // No fontconfig tools on this machine: the fixed folder is tried next.
+            // No fontconfig tools on this machine: the built-in font is used.
             return null;
         }
     }

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using EngineMesh = Slipstream.Engine.Mesh;
+using MeshShape = Slipstream.Engine.MeshShape;
 
 namespace Slipstream.Desktop.Rendering;
 
@@ -11,6 +12,11 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public GpuMesh(EngineMesh source)
     {
+        if (source.ArraysReleased)
+        {
+            throw new InvalidOperationException($"Mesh '{source.Name}' was let go of once uploaded and cannot be uploaded again.");
+        }
+
         var vertices = source.Vertices;
         _mesh = new Mesh(vertices.Length, source.Indices.Length / 3);
         _mesh.AllocVertices();
@@ -44,6 +50,25 @@ internal sealed unsafe class GpuMesh : IDisposable
     }
 
     public ref Mesh Native => ref _mesh;
+
+    /// <summary>
+    /// The card's copy of <paramref name="mesh"/> (a built-in shape's from the renderer's own make of it). A
+    /// game mesh's arrays are let go once uploaded, so the copy must be kept for as long as the mesh lives.
+    /// </summary>
+    public static GpuMesh Upload(EngineMesh mesh)
+    {
+        if (mesh.Shape != MeshShape.Custom)
+        {
+            return new GpuMesh(BuiltinShapes.For(mesh.Shape));
+        }
+
+        var uploaded = new GpuMesh(mesh);
+        mesh.ReleaseArrays();
+        return uploaded;
+    }
+
+    /// <summary>Whether a mesh's card copy, once freed, could be made again from it.</summary>
+    public static bool CanUploadAgain(EngineMesh mesh) => !mesh.ArraysReleased;
 
     /// <summary>
     /// Drops the corner arrays raylib keeps beside the uploaded buffers: the card draws from its own copy

@@ -1,8 +1,13 @@
+using System.Runtime.CompilerServices;
+
 namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
 /// Graphics resources made from engine objects, each made once on first use and kept while the game
-/// draws it. One not drawn for a while (its scene has gone) is freed; drawn again, it is made again.
+/// draws it. One not drawn for a while (its scene has gone) is freed; drawn again, it is made again. A
+/// resource whose source can no longer make it again (a mesh that let go of its arrays once uploaded) is
+/// instead set aside, held only as long as its source lives: found again if the source is drawn again,
+/// freed by a later sweep once the source has been collected.
 /// </summary>
 internal sealed class ResourceCache<TKey, TResource> : IDisposable
     where TKey : class
@@ -13,20 +18,31 @@ internal sealed class ResourceCache<TKey, TResource> : IDisposable
 
     private readonly Dictionary<TKey, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Func<TKey, TResource> _make;
+    private readonly Func<TKey, bool> _canMakeAgain;
     private readonly List<TKey> _stale = new();
 
-    public ResourceCache(Func<TKey, TResource> make)
+    // Set aside: the table finds a resource by its living source without keeping the source alive; the list
+    // remembers every one so that a sweep can free those whose source has gone.
+    private readonly ConditionalWeakTable<TKey, TResource> _asideBySource = new();
+    private readonly List<(WeakReference<TKey> Source, TResource Resource)> _aside = new();
+
+    public ResourceCache(Func<TKey, TResource> make, Func<TKey, bool>? canMakeAgain = null)
     {
         _make = make;
+        _canMakeAgain = canMakeAgain ?? (static _ => true);
     }
 
+    /// <summary>Resources in use, not counting those set aside.</summary>
     public int Count => _entries.Count;
+
+    /// <summary>Resources set aside and not yet freed.</summary>
+    public int SetAside => _aside.Count;
 
     public TResource Get(TKey key, long frame)
     {
         if (!_entries.TryGetValue(key, out var entry))
         {
-            entry = new Entry(_make(key));
+            entry = new Entry(TakeAside(key) ?? _make(key));
             _entries.Add(key, entry);
         }
 
@@ -47,11 +63,28 @@ internal sealed class ResourceCache<TKey, TResource> : IDisposable
 
         foreach (var key in _stale)
         {
-            _entries[key].Resource.Dispose();
+            var resource = _entries[key].Resource;
             _entries.Remove(key);
+            if (_canMakeAgain(key))
+            {
+                resource.Dispose();
+            }
+            else
+            {
+                _asideBySource.Add(key, resource);
+                _aside.Add((new WeakReference<TKey>(key), resource));
+            }
         }
 
         _stale.Clear();
+        for (int i = _aside.Count - 1; i >= 0; i--)
+        {
+            if (!_aside[i].Source.TryGetTarget(out _))
+            {
+                _aside[i].Resource.Dispose();
+                _aside.RemoveAt(i);
+            }
+        }
     }
 
     public void Dispose()
@@ -61,7 +94,34 @@ internal sealed class ResourceCache<TKey, TResource> : IDisposable
             entry.Resource.Dispose();
         }
 
+        foreach (var (_, resource) in _aside)
+        {
+            resource.Dispose();
+        }
+
         _entries.Clear();
+        _aside.Clear();
+        _asideBySource.Clear();
+    }
+
+    private TResource? TakeAside(TKey key)
+    {
+        if (_aside.Count == 0 || !_asideBySource.TryGetValue(key, out var resource))
+        {
+            return null;
+        }
+
+        _asideBySource.Remove(key);
+        for (int i = 0; i < _aside.Count; i++)
+        {
+            if (ReferenceEquals(_aside[i].Resource, resource))
+            {
+                _aside.RemoveAt(i);
+                break;
+            }
+        }
+
+        return resource;
     }
 
     private sealed class Entry

@@ -59,7 +59,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GameLog log, Task<GameFont.Prepared> regularFace, Task<GameFont.Prepared> boldFace)
     {
         BuiltinShapes.Prepare();
-        _meshes = new ResourceCache<EngineMesh, GpuMesh>(static m => new GpuMesh(m.Shape == MeshShape.Custom ? m : BuiltinShapes.For(m.Shape)));
+        _meshes = new ResourceCache<EngineMesh, GpuMesh>(GpuMesh.Upload, GpuMesh.CanUploadAgain);
         _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t));
         _labels = new ResourceCache<TextLabel, LabelMesh>(static _ => new LabelMesh());
         // Every surface is lit per corner where that shader compiles; the lamp-lit ones by a variant of it
