@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
@@ -21,9 +19,7 @@ internal sealed class ResourceCache<TKey, TResource> : IDisposable
     private readonly Func<TKey, bool> _canMakeAgain;
     private readonly List<TKey> _stale = new();
 
-    // Set aside: the table finds a resource by its living source without keeping the source alive; the list
-    // remembers every one so that a sweep can free those whose source has gone.
-    private readonly ConditionalWeakTable<TKey, TResource> _asideBySource = new();
+    // Set aside, each with its source held weakly: found again while the source lives, freed once it has gone.
     private readonly List<(WeakReference<TKey> Source, TResource Resource)> _aside = new();
 
     public ResourceCache(Func<TKey, TResource> make, Func<TKey, bool>? canMakeAgain = null)
@@ -71,7 +67,6 @@ internal sealed class ResourceCache<TKey, TResource> : IDisposable
             }
             else
             {
-                _asideBySource.Add(key, resource);
                 _aside.Add((new WeakReference<TKey>(key), resource));
             }
         }
@@ -101,27 +96,21 @@ internal sealed class ResourceCache<TKey, TResource> : IDisposable
 
         _entries.Clear();
         _aside.Clear();
-        _asideBySource.Clear();
     }
 
     private TResource? TakeAside(TKey key)
     {
-        if (_aside.Count == 0 || !_asideBySource.TryGetValue(key, out var resource))
-        {
-            return null;
-        }
-
-        _asideBySource.Remove(key);
         for (int i = 0; i < _aside.Count; i++)
         {
-            if (ReferenceEquals(_aside[i].Resource, resource))
+            if (_aside[i].Source.TryGetTarget(out var source) && ReferenceEquals(source, key))
             {
+                var resource = _aside[i].Resource;
                 _aside.RemoveAt(i);
-                break;
+                return resource;
             }
         }
 
-        return resource;
+        return null;
     }
 
     private sealed class Entry
