@@ -35,6 +35,7 @@ internal sealed class FrameLoop
     private readonly MultisampleTarget? _multisample;
     private readonly Action? _afterFirstFrame;
     private readonly WindowSettings _window;
+    private readonly FrameSplitPolicy _split = new();
     private double _wallSeconds;
     private double _loopCpuMs;
     private double _processCpuMs;
@@ -151,6 +152,7 @@ internal sealed class FrameLoop
             }
 
             _draws.Record(Stopwatch.GetTimestamp() - now, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            _renderer.SplitFrames = _split.Next(real, _window.FrameBudgetSeconds, loading);
             int gen2Now = GC.CollectionCount(2);
             if (!loading && !_loads.Loading)
             {

@@ -120,7 +120,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int TexturesOnCard => _textures.Count;
 
     /// <summary>Whether frames are handed to the renderer in two parts (see <see cref="FrameSplit"/>).</summary>
-    public bool SplitFrames { get; set; } = Environment.GetEnvironmentVariable("SLIP_NOSPLIT") is null;
+    public bool SplitFrames { get; set; }
 
     /// <summary>Where the frames' time went; see <see cref="DrawProfile"/>.</summary>
     public DrawProfile Profile { get; } = new();
