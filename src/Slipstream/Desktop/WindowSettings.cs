@@ -31,12 +31,6 @@ internal sealed class WindowSettings
         _fixedCap = fixedCap;
     }
 
-    /// <summary>
-    /// The time the frame cap, or else the vsync, gives a frame; 0 when frames may come as fast as they can.
-    /// Vsync on a monitor that reports no rate counts as 60 a second.
-    /// </summary>
-    public double FrameBudgetSeconds { get; private set; }
-
     /// <summary>Right after the window opened: its remembered size and place, then the rest.</summary>
     public void Restore(GameLog log)
     {
@@ -72,7 +66,6 @@ internal sealed class WindowSettings
     public void Follow()
     {
         int cap = _fixedCap ?? _settings.FrameCap;
-        bool paceChanged = cap != _cap || _settings.Vsync != _vsync;
         if (cap != _cap)
         {
             _cap = cap;
@@ -95,12 +88,6 @@ internal sealed class WindowSettings
         if (_settings.DisplayMode != _mode)
         {
             SwitchMode(_settings.DisplayMode);
-        }
-
-        if (paceChanged)
-        {
-            int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-            FrameBudgetSeconds = _cap > 0 ? 1.0 / _cap : _settings.Vsync ? 1.0 / (hz > 0 ? hz : 60) : 0;
         }
 
         if (_mode == WindowMode.Windowed)
