@@ -12,10 +12,10 @@ namespace Slipstream.Desktop.Rendering;
 /// <summary>
 /// Draws what the world describes: opaque surfaces nearest first, then see-through surfaces, labels and
 /// sliders from back to front, camera by camera (see <see cref="Draw"/>). It only reads the world.
-/// Meshes and textures go to the graphics card once and are reused. The commands go to the driver in one
-/// go at the end of the frame: handing a software renderer part of a frame early (a flush every few
-/// draws) costs it a pass over the whole picture each time, and measured under load and on eight
-/// renderer threads it lost more than it gained.
+/// Meshes and textures go to the graphics card once and are reused. The commands go to the driver at the
+/// end of the frame, or in two parts where that was found quicker (<see cref="FrameSplit"/>): handing a
+/// software renderer part of a frame after every few draws wakes its threads each time, and measured
+/// under load and on eight renderer threads it lost more than it gained.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
