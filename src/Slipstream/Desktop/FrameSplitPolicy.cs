@@ -6,7 +6,8 @@ namespace Slipstream.Desktop;
 /// while the rest is submitted, and frames come sooner; on a busy machine, or at a frame cap that is kept
 /// either way, it gains nothing and costs the threads an extra round of waking up every frame (about a
 /// tenth more CPU). So every few seconds a run of frames is drawn whole and a run split, and the split is
-/// kept only if its frames were clearly quicker. After a load the frames settle before the next trial.
+/// kept only if its frames were clearly quicker, by their middle times (a hitch in one run says nothing).
+/// After a load the frames settle before the next trial.
 /// </summary>
 internal sealed class FrameSplitPolicy
 {
@@ -31,9 +32,9 @@ internal sealed class FrameSplitPolicy
     }
 
     private Phase _phase = Phase.Settle;
+    private readonly double[] _whole = new double[TrialFrames];
+    private readonly double[] _split = new double[TrialFrames];
     private int _frames;
-    private double _wholeSeconds;
-    private double _splitSeconds;
     private bool _chosen;
 
     /// <summary>Whether the next frame is split.</summary>
@@ -50,18 +51,18 @@ internal sealed class FrameSplitPolicy
 
         if (_phase == Phase.TryWhole)
         {
-            _wholeSeconds += frameSeconds;
+            _whole[_frames] = frameSeconds;
         }
         else if (_phase == Phase.TrySplit)
         {
-            _splitSeconds += frameSeconds;
+            _split[_frames] = frameSeconds;
         }
 
         if (++_frames >= Length(_phase))
         {
             if (_phase == Phase.TrySplit)
             {
-                _chosen = _splitSeconds < _wholeSeconds * (1 - SplitMustGain);
+                _chosen = Middle(_split) < Middle(_whole) * (1 - SplitMustGain);
             }
 
             Enter(_phase switch
@@ -80,21 +81,19 @@ internal sealed class FrameSplitPolicy
     {
         _phase = phase;
         _frames = 0;
-        if (phase == Phase.TryWhole)
-        {
-            _wholeSeconds = 0;
-        }
-        else if (phase == Phase.TrySplit)
-        {
-            _splitSeconds = 0;
-        }
-
         Split = phase switch
         {
             Phase.TrySplit => true,
             Phase.Hold => _chosen,
             _ => false,
         };
+    }
+
+    /// <summary>The middle of a run's frame times (sorted in place: the run is over).</summary>
+    private static double Middle(double[] seconds)
+    {
+        Array.Sort(seconds);
+        return (seconds[(seconds.Length - 1) / 2] + seconds[seconds.Length / 2]) / 2;
     }
 
     private static int Length(Phase phase) => phase switch

@@ -25,6 +25,21 @@ public class FrameSplitPolicyTests
     }
 
     [Fact]
+    public void One_slow_frame_in_a_run_does_not_decide_the_trial()
+    {
+        var policy = new FrameSplitPolicy();
+        int frame = 0;
+        for (int i = 0; i < FirstTrial; i++)
+        {
+            // Split frames are quicker, but the whole run has one frame held up by a hitch far longer than all the rest.
+            bool hitch = !policy.Split && ++frame == FrameSplitPolicy.SettleFrames + 5;
+            policy.Next(hitch ? 1.0 : policy.Split ? 0.0061 : 0.006, loaded: false);
+        }
+
+        Assert.False(policy.Split);
+    }
+
+    [Fact]
     public void A_trial_draws_its_frames_whole_then_split_after_the_frames_settle()
     {
         var policy = new FrameSplitPolicy();
