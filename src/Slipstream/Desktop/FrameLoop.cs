@@ -35,10 +35,12 @@ internal sealed class FrameLoop
     private readonly MultisampleTarget? _multisample;
     private readonly Action? _afterFirstFrame;
     private readonly WindowSettings _window;
+    private readonly FrameSplitPolicy _split = new();
     private double _wallSeconds;
     private double _loopCpuMs;
     private double _processCpuMs;
     private int _gen2OutsideLoads;
+    private long _splitFrames;
 
     public FrameLoop(HostOptions options, World world, DesktopDeviceBackend device, SceneRenderer renderer, IDriver? driver, MultisampleTarget? multisample, Action? afterFirstFrame)
     {
@@ -151,6 +153,8 @@ internal sealed class FrameLoop
             }
 
             _draws.Record(Stopwatch.GetTimestamp() - now, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            _splitFrames += _renderer.SplitFrames ? 1 : 0;
+            _renderer.SplitFrames = _split.Next((double)(Stopwatch.GetTimestamp() - now) / Stopwatch.Frequency, loading || _loads.Loading);
             int gen2Now = GC.CollectionCount(2);
             if (!loading && !_loads.Loading)
             {
@@ -193,6 +197,7 @@ internal sealed class FrameLoop
         .Add("samplesPerFrame", _samples?.PerFrame ?? 0)
         .Add("screensPerFrame", _samples is { PerFrame: > 0 } ? _samples.PerFrame / ((double)_world.ScreenWidth * _world.ScreenHeight) : 0)
         .Add("gen2OutsideLoads", _gen2OutsideLoads)
+        .Add("splitFrameShare", _draws.Frames > 0 ? (double)_splitFrames / _draws.Frames : 0)
         .Add("firstFrameMs", _loads.FirstFrameMs)
         .Add("slowestLoadMs", _loads.SlowestLoadMs)
         .Add("slowestLoadScene", _loads.SlowestLoadScene);

@@ -4,8 +4,8 @@ namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls the library does not offer: placing each camera's depths in its own part of
-/// the depth buffer, keeping the picture's alpha out of opaque drawing, counting the samples a frame
-/// passes, and what the driver is and offers.
+/// the depth buffer, handing the driver what is submitted so far, counting the samples a frame passes,
+/// and what the driver is and offers.
 /// </summary>
 internal static unsafe partial class NativeGl
 {
@@ -20,14 +20,14 @@ internal static unsafe partial class NativeGl
     private const uint DepthLess = 0x0201;
     private const uint DepthLessOrEqual = 0x0203;
 
-    /// <summary>Colour channels are always written; alpha only when <paramref name="alpha"/> is true.</summary>
-    public static void WriteAlpha(bool alpha) => glColorMask(1, 1, 1, alpha ? (byte)1 : (byte)0);
-
     /// <summary>Where the next surfaces' depths land in the depth buffer, from <paramref name="near"/> to <paramref name="far"/> (0 to 1 in all).</summary>
     public static void DepthRange(double near, double far) => glDepthRange(near, far);
 
     /// <summary>Lets a surface through only where it is nearer than what is there (not also where it is as near).</summary>
     public static void DepthTestNearerOnly(bool nearerOnly) => glDepthFunc(nearerOnly ? DepthLess : DepthLessOrEqual);
+
+    /// <summary>Hands the driver every command submitted so far, without waiting for it to draw them.</summary>
+    public static void Flush() => glFlush();
 
     /// <summary>The driver's name for its renderer, or "" when it gives none.</summary>
     public static string RendererName() => Marshal.PtrToStringUTF8((nint)glGetString(RendererString)) ?? "";
@@ -88,7 +88,7 @@ internal static unsafe partial class NativeGl
     }
 
     [LibraryImport("libGL.so.1")]
-    private static partial void glColorMask(byte red, byte green, byte blue, byte alpha);
+    private static partial void glFlush();
 
     [LibraryImport("libGL.so.1")]
     private static partial byte* glGetString(uint name);

@@ -12,10 +12,10 @@ namespace Slipstream.Desktop.Rendering;
 /// <summary>
 /// Draws what the world describes: opaque surfaces nearest first, then see-through surfaces, labels and
 /// sliders from back to front, camera by camera (see <see cref="Draw"/>). It only reads the world.
-/// Meshes and textures go to the graphics card once and are reused. The commands go to the driver in one
-/// go at the end of the frame: handing a software renderer part of a frame early (a flush every few
-/// draws) costs it a pass over the whole picture each time, and measured under load and on eight
-/// renderer threads it lost more than it gained.
+/// Meshes and textures go to the graphics card once and are reused. The commands go to the driver at the
+/// end of the frame, or in two parts where that was found quicker (<see cref="FrameSplit"/>): handing a
+/// software renderer part of a frame after every few draws wakes its threads each time, and measured
+/// under load and on eight renderer threads it lost more than it gained.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -46,6 +46,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader _flat;
     private readonly FlatPieces _pieces;
     private readonly List<CameraPass> _passes = new();
+    private readonly FrameSplit _split = new();
     private readonly GameFont _regular;
     private readonly GameFont _bold;
     private readonly Texture2D _white;
@@ -118,6 +119,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public int TexturesOnCard => _textures.Count;
 
+    /// <summary>Whether frames are handed to the renderer in two parts (see <see cref="FrameSplit"/>).</summary>
+    public bool SplitFrames { get; set; }
+
     /// <summary>Where the frames' time went; see <see cref="DrawProfile"/>.</summary>
     public DrawProfile Profile { get; } = new();
 
@@ -131,6 +135,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world)
     {
         _frame++;
+        _split.BeginFrame(SplitFrames);
         _pieces.BeginFrame();
         long t = DrawProfile.Now();
         _list.Gather(world);
@@ -179,11 +184,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Profile.Add(DrawProfile.Section.Sky, t);
         t = DrawProfile.Now();
 
-        // Opaque surfaces replace what is behind them: blending would only cost a read of every pixel.
-        // Their alpha is kept out of the picture so a screenshot stays opaque where a colour's alpha is not 1.
+        // Opaque surfaces replace what is behind them: blending would only cost a read of every pixel. They
+        // write all four channels: keeping one out (the alpha) costs the software renderer that same read.
+        // The picture's alpha is never shown: the window ignores it and a screenshot keeps colour only.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        NativeGl.WriteAlpha(false);
         for (int j = count - 1; j >= 0; j--)
         {
             var camera = _cameras[first + j];
@@ -204,7 +209,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             EndCamera();
         }
 
-        NativeGl.WriteAlpha(true);
         Rlgl.EnableColorBlend();
         Profile.Add(DrawProfile.Section.Opaque, t);
         t = DrawProfile.Now();
@@ -537,6 +541,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.SetSurface(uv, emission, unlit);
         Raylib.DrawMesh(mesh, _material, Handedness.ModelMatrix(world));
         Profile.CountDraw(mesh.TriangleCount);
+        if (_split.Submitted(mesh.TriangleCount))
+        {
+            NativeGl.Flush();
+        }
     }
 
     /// <summary>Unlit pieces of a camera drawn over the world take the flat shader, where it compiled.</summary>
