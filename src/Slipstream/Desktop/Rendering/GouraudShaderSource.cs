@@ -54,32 +54,28 @@ internal static class GouraudShaderSource
         {
             vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragTexCoord = vec2(uv.x, 1.0 - uv.y);
-            if (unlit != 0)
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
+            #ifdef LAMPS
+            for (int i = 0; i < lightCount; i++)
             {
-                fragScale = vertexColor;
-                fragAdd = emission;
+                vec3 toLight = lightPositionRange[i].xyz - position;
+                float dist = length(toLight);
+                float reach = clamp(1.0 - dist / lightPositionRange[i].w, 0.0, 1.0);
+                light += lightColor[i] * max(dot(n, toLight / max(dist, 0.0001)), 0.0) * reach * reach;
             }
-            else
-            {
-                vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-                vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-                vec3 light = ambient + sunColor * max(dot(n, -sunDirection), 0.0);
-                #ifdef LAMPS
-                for (int i = 0; i < lightCount; i++)
-                {
-                    vec3 toLight = lightPositionRange[i].xyz - position;
-                    float dist = length(toLight);
-                    float reach = clamp(1.0 - dist / lightPositionRange[i].w, 0.0, 1.0);
-                    light += lightColor[i] * max(dot(n, toLight / max(dist, 0.0001)), 0.0) * reach * reach;
-                }
-                #endif
+            #endif
 
-                // What the haze leaves of the surface (1 without haze); the rest is the haze's colour.
-                float d = length(viewPos - position) * fog.w;
-                float clear = fog.w > 0.0 ? clamp(exp(-d * d), 0.0, 1.0) : 1.0;
-                fragScale = vec4(light * vertexColor.rgb * clear, vertexColor.a);
-                fragAdd = emission * clear + fog.rgb * (1.0 - clear);
-            }
+            // What the haze leaves of the surface (1 without haze); the rest is the haze's colour.
+            float d = length(viewPos - position) * fog.w;
+            float clear = fog.w > 0.0 ? clamp(exp(-d * d), 0.0, 1.0) : 1.0;
+
+            // Chosen, not branched: the renderer runs the corners of a draw side by side and would work out both
+            // sides of a branch anyway, and the branch itself cost it more than the light an unlit surface skips.
+            bool lit = unlit == 0;
+            fragScale = lit ? vec4(light * vertexColor.rgb * clear, vertexColor.a) : vertexColor;
+            fragAdd = lit ? emission * clear + fog.rgb * (1.0 - clear) : emission;
 
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
