@@ -31,15 +31,19 @@ public static class LoadHousekeeping
         }
     }
 
-    /// <summary>Call once a scene's first frame is drawn (the process's first scene's too).</summary>
-    public static void AfterFirstFrame(string scene)
+    /// <summary>
+    /// Call once a scene's first frame is drawn (the process's first scene's too); true if the scene's
+    /// leftovers were collected, after which a host may give back its own freed memory as well.
+    /// </summary>
+    public static bool AfterFirstFrame(string scene)
     {
         if (scene == SceneNames.Splash)
         {
-            return;
+            return false;
         }
 
         // Aggressive: every generation compacted, the large objects too, and the space freed given back.
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return true;
     }
 }

@@ -210,8 +210,9 @@ internal sealed unsafe class FlatAtlas : IDisposable
         rect = default;
         int w = picture.Width;
         int h = picture.Height;
-        // A pixelated picture keeps its own nearest-pixel filtering.
-        if (picture.Filter == EngineFilter.Point || w > LargestSide || h > LargestSide)
+        // A pixelated picture keeps its own nearest-pixel filtering; one whose pixels went with its upload
+        // is the world's alone.
+        if (picture.Filter == EngineFilter.Point || picture.PixelsReleased || w > LargestSide || h > LargestSide)
         {
             return false;
         }
