@@ -29,6 +29,10 @@ public static class LoadHousekeeping
         {
             LevelArt.KeepOnly(kind);
         }
+
+        // The build's garbage goes now, before the first frame uploads the scene's art and has its shaders
+        // compiled: left for the collection after that frame, the two would be held at once, the process's peak.
+        CollectAll();
     }
 
     /// <summary>
@@ -42,8 +46,10 @@ public static class LoadHousekeeping
             return false;
         }
 
-        // Aggressive: every generation compacted, the large objects too, and the space freed given back.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        CollectAll();
         return true;
     }
+
+    // Aggressive: every generation compacted, the large objects too, and the space freed given back.
+    private static void CollectAll() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 }
