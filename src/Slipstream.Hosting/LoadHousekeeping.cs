@@ -9,9 +9,10 @@ namespace Slipstream.Hosting;
 /// art, and the scene left behind, with the art let go and the garbage of the build, is collected at once
 /// and its memory handed back to the system. The ride then starts with nothing old for a full collection
 /// to take back mid-ride, and the process holds what this scene needs rather than the most that the
-/// scenes before it needed. The collection waits for the scene's first drawn frame: that frame uploads
-/// what it shows, and the meshes' arrays the window lets go of then are collected with the rest. It
-/// takes 5 to 7 ms of the load.
+/// scenes before it needed. It collects twice: as soon as the scene is built, so that the build's garbage
+/// is gone before the first frame uploads the art and has the shaders compiled (held together, the two
+/// made the process's peak), and once that first frame is drawn, for the meshes' arrays and the pictures'
+/// pixels the window lets go of as it uploads them. Each takes a few milliseconds of the load.
 /// </summary>
 public static class LoadHousekeeping
 {
