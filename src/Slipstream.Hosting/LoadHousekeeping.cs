@@ -9,9 +9,10 @@ namespace Slipstream.Hosting;
 /// art, and the scene left behind, with the art let go and the garbage of the build, is collected at once
 /// and its memory handed back to the system. The ride then starts with nothing old for a full collection
 /// to take back mid-ride, and the process holds what this scene needs rather than the most that the
-/// scenes before it needed. The collection waits for the scene's first drawn frame: that frame uploads
-/// what it shows, and the meshes' arrays the window lets go of then are collected with the rest. It
-/// takes 5 to 7 ms of the load.
+/// scenes before it needed. It collects twice: as soon as the scene is built, so that the build's garbage
+/// is gone before the first frame uploads the art and has the shaders compiled (held together, the two
+/// made the process's peak), and once that first frame is drawn, for the meshes' arrays and the pictures'
+/// pixels the window lets go of as it uploads them. Each takes a few milliseconds of the load.
 /// </summary>
 public static class LoadHousekeeping
 {
@@ -29,17 +30,27 @@ public static class LoadHousekeeping
         {
             LevelArt.KeepOnly(kind);
         }
+
+        // The build's garbage goes now, before the first frame uploads the scene's art and has its shaders
+        // compiled: left for the collection after that frame, the two would be held at once, the process's peak.
+        CollectAll();
     }
 
-    /// <summary>Call once a scene's first frame is drawn (the process's first scene's too).</summary>
-    public static void AfterFirstFrame(string scene)
+    /// <summary>
+    /// Call once a scene's first frame is drawn (the process's first scene's too); true if the scene's
+    /// leftovers were collected, after which a host may give back its own freed memory as well.
+    /// </summary>
+    public static bool AfterFirstFrame(string scene)
     {
         if (scene == SceneNames.Splash)
         {
-            return;
+            return false;
         }
 
-        // Aggressive: every generation compacted, the large objects too, and the space freed given back.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        CollectAll();
+        return true;
     }
+
+    // Aggressive: every generation compacted, the large objects too, and the space freed given back.
+    private static void CollectAll() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 }

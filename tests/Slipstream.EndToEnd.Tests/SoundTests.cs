@@ -76,7 +76,7 @@ public sealed class SoundTests : IClassFixture<PulseFixture>
         var paused = rec.Part(first + 4.5, last - 0.5);
         run.Figure("paused ride", paused);
         var bed = LevelAmbience.For(Slipstream.Game.Art.LevelKind.Highway);
-        var passes = TemplateMatch.Starts(rec.Left, TemplateMatch.AtRecordingRate(bed.Samples[bed.SampleRate..], bed.SampleRate, Recording.Rate / 2), 0.3, 4);
+        var passes = TemplateMatch.Starts(rec.Left, TemplateMatch.AtRecordingRate(bed.CopySamples()[bed.SampleRate..], bed.SampleRate, Recording.Rate / 2), 0.3, 4);
         run.Note("background passes at " + string.Join(", ", passes.Select(p => p.ToString("0.0000", CultureInfo.InvariantCulture))));
 
         Assert.True(paused.LongestSilenceMs() < 2, $"The paused ride has a hole of {paused.LongestSilenceMs():0.0} ms.");
@@ -194,7 +194,7 @@ public sealed class SoundTests : IClassFixture<PulseFixture>
     }
 
     private static float[] Template(Engine.AudioClip clip, double seconds) =>
-        TemplateMatch.AtRecordingRate(clip.Samples, clip.SampleRate, (int)(seconds * Recording.Rate));
+        TemplateMatch.AtRecordingRate(clip.CopySamples(), clip.SampleRate, (int)(seconds * Recording.Rate));
 
     /// <summary>The root window of the game's display: focusing it takes the focus from the game's window.</summary>
     private static string Root(WindowGame game)

@@ -4,7 +4,7 @@ namespace Slipstream.Engine;
 internal struct MixVoice
 {
     public int Id;
-    public float[]? Samples;
+    public short[]? Samples;
 
     /// <summary>Position in the clip's samples, with the fraction used to interpolate between two.</summary>
     public double Position;

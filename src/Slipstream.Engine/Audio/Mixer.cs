@@ -17,6 +17,8 @@ public sealed class Mixer : IAudioOutput
 
     public const int MaxVoices = 48;
 
+    private const float ToLevel = 1f / AudioClip.FullScale;
+
     private readonly object _gate = new();
     private readonly MixVoice[] _voices = new MixVoice[MaxVoices];
     private readonly Limiter _limiter;
@@ -70,7 +72,7 @@ public sealed class Mixer : IAudioOutput
         lock (_gate)
         {
             int id = ++_nextId;
-            if (clip.Samples.Length == 0)
+            if (clip.SampleCount == 0)
             {
                 return id;
             }
@@ -79,7 +81,7 @@ public sealed class Mixer : IAudioOutput
             v = new MixVoice
             {
                 Id = id,
-                Samples = clip.Samples,
+                Samples = clip.Pcm,
                 RateRatio = (double)clip.SampleRate / SampleRate,
                 Pitch = ClampPitch(start.Pitch),
                 PitchTarget = ClampPitch(start.Pitch),
@@ -206,8 +208,8 @@ public sealed class Mixer : IAudioOutput
             }
 
             float frac = (float)(v.Position - i);
-            float a = samples[i];
-            float b = i + 1 < length ? samples[i + 1] : v.Loop ? samples[0] : 0f;
+            float a = samples[i] * ToLevel;
+            float b = (i + 1 < length ? samples[i + 1] : v.Loop ? samples[0] : 0) * ToLevel;
             float t = f / frames;
             float bus = busFrom + (busTo - busFrom) * t;
             float ducking = duckFrom + (duckTo - duckFrom) * t;

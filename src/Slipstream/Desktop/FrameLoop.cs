@@ -81,7 +81,7 @@ internal sealed class FrameLoop
     {
         long framesToRun = HeadlessRun.FramesFor(_options);
         double cpuAtStart = ThreadCpuClock.Milliseconds();
-        var processCpuAtStart = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+        double processCpuAtStart = ProcessClock.CpuMilliseconds();
         long stepped = 0;
         long started = Stopwatch.GetTimestamp();
         long last = started;
@@ -171,7 +171,7 @@ internal sealed class FrameLoop
         _feed.Dispose();
         _wallSeconds = (double)(Stopwatch.GetTimestamp() - started) / Stopwatch.Frequency;
         _loopCpuMs = ThreadCpuClock.Milliseconds() - cpuAtStart;
-        _processCpuMs = (System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - processCpuAtStart).TotalMilliseconds;
+        _processCpuMs = ProcessClock.CpuMilliseconds() - processCpuAtStart;
         _samples?.Dispose();
         _multisample?.Dispose();
     }

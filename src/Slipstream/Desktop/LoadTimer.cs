@@ -53,7 +53,7 @@ internal sealed class LoadTimer
             FirstFrameMs = ProcessClock.MillisecondsSinceStart();
             _loadsSeen = world.Scenes.LoadCount;
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {FirstFrameMs:F0} ms after the process started."));
-            LoadHousekeeping.AfterFirstFrame(world.Scenes.ActiveName);
+            Housekeep(world.Scenes.ActiveName);
             return;
         }
 
@@ -72,6 +72,15 @@ internal sealed class LoadTimer
         }
 
         world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Scene '{world.Scenes.ActiveName}' drawn {ms:F0} ms after it was asked for."));
-        LoadHousekeeping.AfterFirstFrame(world.Scenes.ActiveName);
+        Housekeep(world.Scenes.ActiveName);
+    }
+
+    private static void Housekeep(string scene)
+    {
+        if (LoadHousekeeping.AfterFirstFrame(scene))
+        {
+            // What the collection let go of includes the pictures and meshes' native copies freed with it.
+            NativeHeap.GiveBackFreePages();
+        }
     }
 }

@@ -41,6 +41,31 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands back to the system every whole free page inside the C heaps, every thread's included: a load
+    /// frees blocks all through the heaps, not only at their tops, and those pages would otherwise stay
+    /// resident until blocks of the right size came to fill them. Takes a millisecond or two; for a load.
+    /// </summary>
+    public static void GiveBackFreePages()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = malloc_trim(0);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: it gives back what it gives back.
+        }
+    }
+
+    [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
+
     [LibraryImport("libc.so.6", EntryPoint = "mallopt")]
     private static partial int mallopt(int option, int value);
 }

@@ -19,7 +19,7 @@ public sealed class RideSoundTests
     [MemberData(nameof(Clips))]
     public void A_clip_is_audible_within_range_and_a_loop_wraps_smoothly(string name, bool loop)
     {
-        var s = Clip(name).Samples;
+        var s = Clip(name).CopySamples();
         Assert.NotEmpty(s);
         float peak = 0f;
         float largestStep = 0f;
@@ -48,7 +48,7 @@ public sealed class RideSoundTests
     {
         // Half a second on, the tone and its throb are at the same phase as at the join: only the join's
         // cross-fade could make the two tenths of a second differ.
-        var s = Clip(name).Samples;
+        var s = Clip(name).CopySamples();
         int tenth = Synth.Samples(0.1f);
         int half = Synth.Samples(0.5f);
         double change = 20 * Math.Log10(Rms(s, 0, tenth) / Rms(s, half, half + tenth));

@@ -209,8 +209,8 @@ public sealed class Canvas
         return (_seed & 0xFFFFFF) / 16777216f;
     }
 
-    /// <summary>The picture as a texture.</summary>
-    public Texture ToTexture(string name, TextureFilter filter = TextureFilter.Bilinear)
+    /// <summary>The picture as a texture; <paramref name="freedOnUpload"/> marks one only the world's surfaces draw.</summary>
+    public Texture ToTexture(string name, TextureFilter filter = TextureFilter.Bilinear, bool freedOnUpload = false)
     {
         var bytes = new byte[Width * Height * 4];
         int at = 0;
@@ -222,6 +222,6 @@ public sealed class Canvas
             }
         }
 
-        return new Texture(name, Width, Height, bytes, filter);
+        return new Texture(name, Width, Height, bytes, filter) { FreedOnUpload = freedOnUpload };
     }
 }

@@ -80,7 +80,8 @@ public static class FacadeTextures
             }
         }
 
-        return new Texture(name, 2 * half, h, rgba);
+        // Drawn only on the street blocks' fronts, and made from the single fronts, which keep their pixels.
+        return new Texture(name, 2 * half, h, rgba) { FreedOnUpload = true };
     }
 
     private static Texture Draw(FacadeKind kind)

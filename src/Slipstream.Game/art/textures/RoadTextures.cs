@@ -80,7 +80,7 @@ public static class RoadTextures
             c.Rect(px - line / 2, (h - dash) / 2, line, dash, white);
         }
 
-        return c.ToTexture("asphalt-" + look.Name, TextureFilter.Trilinear);
+        return c.ToTexture("asphalt-" + look.Name, TextureFilter.Trilinear, freedOnUpload: true);
     }
 
     private static Texture DrawGround(LevelLook look)
@@ -112,7 +112,7 @@ public static class RoadTextures
             }
         }
 
-        return c.ToTexture("ground-" + look.Name);
+        return c.ToTexture("ground-" + look.Name, freedOnUpload: true);
     }
 
     private static int ToPx(float x, float pxPerUnit) => (int)MathF.Round((x + SurfaceWidth * 0.5f) * pxPerUnit);

@@ -6,31 +6,35 @@ namespace Slipstream.Desktop.Rendering;
 /// Where the <see cref="FlatAtlas"/>'s pictures go, each with a gutter round it: as the pictures come, each
 /// at the lowest place along the top of those already placed (the skyline), the leftmost of equals. A tall
 /// picture beside short ones leaves no row-high gap beside it, as rows of shelves would. The atlas starts
-/// short and doubles its height, up to a limit, when a picture finds no room; places already given stay.
+/// small and, when a picture finds no room, doubles: its width first, then its height, each up to a limit;
+/// places already given stay.
 /// </summary>
 internal sealed class AtlasSkyline
 {
+    private readonly int _fullWidth;
     private readonly int _fullHeight;
     private readonly int _gutter;
 
     // Left to right, end to end across the width: each span's top, the lowest free row above it.
     private readonly List<(int X, int Width, int Top)> _spans = new();
 
-    public AtlasSkyline(int width, int firstHeight, int fullHeight, int gutter)
+    public AtlasSkyline(int firstWidth, int firstHeight, int fullWidth, int fullHeight, int gutter)
     {
-        Width = width;
+        Width = firstWidth;
         Height = firstHeight;
+        _fullWidth = fullWidth;
         _fullHeight = fullHeight;
         _gutter = gutter;
-        _spans.Add((0, width, 0));
+        _spans.Add((0, firstWidth, 0));
     }
 
-    public int Width { get; }
+    /// <summary>The width in pixels now.</summary>
+    public int Width { get; private set; }
 
     /// <summary>The height in pixels now.</summary>
     public int Height { get; private set; }
 
-    /// <summary>True once a picture found no room that a taller atlas would have: <see cref="Grow"/> makes it.</summary>
+    /// <summary>True once a picture found no room that a larger atlas might have: <see cref="Grow"/> makes it.</summary>
     public bool GrowAsked { get; private set; }
 
     /// <summary>
@@ -55,7 +59,9 @@ internal sealed class AtlasSkyline
 
         if (y == int.MaxValue || y + ph > Height)
         {
-            GrowAsked |= y != int.MaxValue && y + ph <= _fullHeight;
+            // Wider, the atlas has a fresh strip along its top for any picture no bigger than the full atlas;
+            // at its full width, only a taller one can take a picture whose lowest place is past the height.
+            GrowAsked |= Width < _fullWidth ? pw <= _fullWidth && ph <= _fullHeight : y != int.MaxValue && y + ph <= _fullHeight;
             (x, y) = (0, 0);
             return false;
         }
@@ -64,14 +70,25 @@ internal sealed class AtlasSkyline
         return true;
     }
 
-    /// <summary>Doubles the height (never past the limit) and clears <see cref="GrowAsked"/>.</summary>
+    /// <summary>Doubles the width, or once that is full the height (never past the limits), and clears <see cref="GrowAsked"/>.</summary>
     public void Grow()
     {
-        Height = Math.Min(2 * Height, _fullHeight);
+        if (Width < _fullWidth)
+        {
+            int added = Math.Min(2 * Width, _fullWidth) - Width;
+            _spans.Add((Width, added, 0));
+            Merge(_spans.Count - 1);
+            Width += added;
+        }
+        else
+        {
+            Height = Math.Min(2 * Height, _fullHeight);
+        }
+
         GrowAsked = false;
     }
 
-    /// <summary>The picture placed at (x, y) as (left, right, top, bottom) in texture coordinates at the height now, inside its gutter.</summary>
+    /// <summary>The picture placed at (x, y) as (left, right, top, bottom) in texture coordinates at the size now, inside its gutter.</summary>
     public Vector4 Rect(int x, int y, int width, int height)
     {
         float left = x + _gutter;

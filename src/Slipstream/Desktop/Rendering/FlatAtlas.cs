@@ -9,16 +9,16 @@ namespace Slipstream.Desktop.Rendering;
 /// One picture on the graphics card holding the pictures of the HUD's and menus' flat pieces, so that a
 /// whole run of pieces is one draw. Each picture is placed the first time a piece shows it (see
 /// <see cref="AtlasSkyline"/>), with its edge pixels repeated round it so smooth filtering never reads a neighbour.
-/// The pieces are drawn near their pictures' own size, so the atlas has no smaller levels. It starts at
-/// half its full height, which a ride's HUD, the menus and the store each fill less than (the card's copy
-/// of the whole would be 8 MB, half of it blank), and doubles, between frames, when a new picture finds no
-/// room; until then that picture's piece is drawn on its own, as is one that does not fit at the full
-/// height. Owns its texture.
+/// The pieces are drawn near their pictures' own size, so the atlas has no smaller levels. It starts at a
+/// quarter of its full size (2 MB on the card, where the whole would be 8), which a ride's HUD fills less
+/// than, and doubles, between frames, when a new picture finds no room: wider, then taller. Until then that
+/// picture's piece is drawn on its own, as is one that does not fit in the full atlas. Owns its texture.
 /// </summary>
 internal sealed unsafe class FlatAtlas : IDisposable
 {
-    public const int Width = 2048;
+    public const int FullWidth = 2048;
     public const int FullHeight = 1024;
+    public const int FirstWidth = FullWidth / 2;
     public const int FirstHeight = FullHeight / 2;
 
     /// <summary>The largest side of a picture worth placing: bigger ones would crowd out many small pieces.</summary>
@@ -31,14 +31,14 @@ internal sealed unsafe class FlatAtlas : IDisposable
     private readonly Dictionary<EngineTexture, AtlasPicture> _placed = new(ReferenceEqualityComparer.Instance);
     private readonly List<(EngineTexture Picture, int X, int Y)> _layout = new();
     private readonly HashSet<EngineTexture> _refused = new(ReferenceEqualityComparer.Instance);
-    private readonly AtlasSkyline _skyline = new(Width, FirstHeight, FullHeight, Gutter);
+    private readonly AtlasSkyline _skyline = new(FirstWidth, FirstHeight, FullWidth, FullHeight, Gutter);
     private Texture2D _texture;
     private bool _loaded;
     private byte[] _scratch = [];
 
     public FlatAtlas()
     {
-        _texture = Blank(_skyline.Height);
+        _texture = Blank(_skyline.Width, _skyline.Height);
         _loaded = true;
     }
 
@@ -46,8 +46,8 @@ internal sealed unsafe class FlatAtlas : IDisposable
 
     /// <summary>
     /// Doubles the atlas if a picture found no room since the last call, copying every placed picture to the
-    /// same pixels of the taller texture; call between frames, as no piece of the frame may still point into
-    /// the old one. A piece's place on it, asked for again, is then that of the taller atlas.
+    /// same pixels of the larger texture; call between frames, as no piece of the frame may still point into
+    /// the old one. A piece's place on it, asked for again, is then that of the larger atlas.
     /// </summary>
     public void GrowIfAsked()
     {
@@ -59,7 +59,7 @@ internal sealed unsafe class FlatAtlas : IDisposable
         _skyline.Grow();
         Raylib.UnloadTexture(_texture);
         _loaded = false;
-        _texture = Blank(_skyline.Height);
+        _texture = Blank(_skyline.Width, _skyline.Height);
         _loaded = true;
         foreach (var (picture, x, y) in _layout)
         {
@@ -86,7 +86,7 @@ internal sealed unsafe class FlatAtlas : IDisposable
 
         if (!TryPlace(picture, out var rect))
         {
-            // One that a taller atlas would take is tried again once it has grown.
+            // One that a larger atlas might take is tried again once it has grown.
             if (!_skyline.GrowAsked)
             {
                 _refused.Add(picture);
@@ -210,8 +210,9 @@ internal sealed unsafe class FlatAtlas : IDisposable
         rect = default;
         int w = picture.Width;
         int h = picture.Height;
-        // A pixelated picture keeps its own nearest-pixel filtering.
-        if (picture.Filter == EngineFilter.Point || w > LargestSide || h > LargestSide)
+        // A pixelated picture keeps its own nearest-pixel filtering; one whose pixels went with its upload
+        // is the world's alone.
+        if (picture.Filter == EngineFilter.Point || picture.PixelsReleased || w > LargestSide || h > LargestSide)
         {
             return false;
         }
@@ -261,9 +262,9 @@ internal sealed unsafe class FlatAtlas : IDisposable
         }
     }
 
-    private static Texture2D Blank(int height)
+    private static Texture2D Blank(int width, int height)
     {
-        var blank = Raylib.GenImageColor(Width, height, Raylib_cs.Color.Blank);
+        var blank = Raylib.GenImageColor(width, height, Raylib_cs.Color.Blank);
         var texture = Raylib.LoadTextureFromImage(blank);
         Raylib.UnloadImage(blank);
         Raylib.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);

@@ -5,7 +5,8 @@ using EngineFilter = Slipstream.Engine.TextureFilter;
 namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
-/// One engine texture on the graphics card; owns it and frees it once. Smooth textures get mipmaps so
+/// One engine texture on the graphics card; owns it and frees it once. A picture marked to be freed on
+/// upload lets go of its pixels once this copy is made. Smooth textures get mipmaps so
 /// tiled road surfaces do not shimmer in the distance. Wrapping follows the use: tiled or scrolled
 /// surfaces repeat, a picture shown once is clamped so its edges do not bleed into each other.
 /// No anisotropic filtering: the library's own filter and wrap calls set it back to none whatever the
@@ -45,7 +46,11 @@ internal sealed unsafe class GpuTexture : IDisposable
 
         _loaded = true;
         Raylib.SetTextureWrap(_texture, TextureWrap.Clamp);
+        source.ReleasePixels();
     }
+
+    /// <summary>False once the picture let go of its pixels: its card copy is then kept for as long as it lives.</summary>
+    public static bool CanUploadAgain(EngineTexture source) => !source.PixelsReleased;
 
     public Texture2D Native => _texture;
 

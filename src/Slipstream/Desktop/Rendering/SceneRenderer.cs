@@ -61,7 +61,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         BuiltinShapes.Prepare();
         _meshes = new ResourceCache<EngineMesh, GpuMesh>(GpuMesh.Upload, GpuMesh.CanUploadAgain);
-        _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t));
+        _textures = new ResourceCache<EngineTexture, GpuTexture>(static t => new GpuTexture(t), GpuTexture.CanUploadAgain);
         _labels = new ResourceCache<TextLabel, LabelMesh>(static _ => new LabelMesh());
         // Every surface is lit per corner where that shader compiles; the lamp-lit ones by a variant of it
         // that adds the lamps, so the others neither pay for the lamps' loop nor carry a lamp left from an
