@@ -11,6 +11,9 @@ public static class SkyMeshes
     /// <summary>Height of the cloud ceiling above the road.</summary>
     public const float CeilingHeight = 130f;
 
+    /// <summary>Height of the night's ceiling, its stars and clouds in one, where its clouds always were.</summary>
+    public const float NightCeilingHeight = CeilingHeight - 30f;
+
     /// <summary>
     /// How far ahead of the camera, along the road, the ceiling can be seen at all. The chase camera pitches
     /// down at most 26 degrees and its far plane stands 950 ahead, so a point of the ceiling, at most 129 above
