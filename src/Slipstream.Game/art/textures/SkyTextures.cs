@@ -4,11 +4,19 @@ namespace Slipstream.Game.Art;
 public static class SkyTextures
 {
     /// <summary>How many times the stars repeat along each side of <see cref="NightSky"/>, which holds one stretch of clouds.</summary>
-    public const int StarsAcrossNight = 5;
+    public const int StarsAcrossNight = 4;
 
-    // A stretch of stars in the night sky is the star picture at half its size: at the distances the ceiling is
-    // seen from, the renderer never reads that picture sharper than its half-size level anyway.
-    private const int StarTile = 128;
+    // The picture is as large as the day's clouds: at 512 a side (a stretch of stars at 128) a night frame cost
+    // the renderer 0.6 ms more, and at 640 0.8 ms. A stretch of stars is drawn at four times its size and each
+    // four by four pixels averaged, as the picture's own smaller levels are made.
+    private const int StarTile = 64;
+    private const int StarDrawn = 4 * StarTile;
+
+    // The stars hung at 130 before they joined the clouds at 100. Seen from the chase camera's eye, about 5 up,
+    // a stretch of sky there spans (125 / 95)² as much of the view as at 130: it holds that many times the
+    // stars, each 95 / 125 the size, so they look as many and as small as they did.
+    private const int StarsPerTile = 156;
+    private const float StarSize = 0.76f;
 
     private static readonly Lazy<Texture> CloudPicture = new(DrawClouds);
     private static readonly Lazy<Texture> MoonPicture = new(DrawMoon);
@@ -50,7 +58,7 @@ public static class SkyTextures
 
     private static Texture DrawNightSky(Color tint)
     {
-        var stars = HalfStars();
+        var stars = SmallStars();
         const int s = StarTile * StarsAcrossNight;
         var c = new Canvas(s, s, Color.Clear);
         for (int y = 0; y < s; y++)
@@ -80,35 +88,46 @@ public static class SkyTextures
         return new Color(top.R * take + below.R * keep, top.G * take + below.G * keep, top.B * take + below.B * keep, a);
     }
 
-    /// <summary>The star picture at half its size, each pixel the plain average of four, as its smaller level is made.</summary>
-    private static Color[] HalfStars()
+    /// <summary>A stretch of stars at its size in the picture, each pixel the plain average of those it was drawn in.</summary>
+    private static Color[] SmallStars()
     {
+        const int k = StarDrawn / StarTile;
         var full = StarCanvas();
-        var half = new Color[StarTile * StarTile];
+        var small = new Color[StarTile * StarTile];
         for (int y = 0; y < StarTile; y++)
         {
             for (int x = 0; x < StarTile; x++)
             {
-                var a = full.Get(2 * x, 2 * y);
-                var b = full.Get(2 * x + 1, 2 * y);
-                var c = full.Get(2 * x, 2 * y + 1);
-                var d = full.Get(2 * x + 1, 2 * y + 1);
-                half[(y * StarTile) + x] = new Color((a.R + b.R + c.R + d.R) * 0.25f, (a.G + b.G + c.G + d.G) * 0.25f, (a.B + b.B + c.B + d.B) * 0.25f, (a.A + b.A + c.A + d.A) * 0.25f);
+                float r = 0f, g = 0f, b = 0f, a = 0f;
+                for (int dy = 0; dy < k; dy++)
+                {
+                    for (int dx = 0; dx < k; dx++)
+                    {
+                        var p = full.Get((k * x) + dx, (k * y) + dy);
+                        r += p.R;
+                        g += p.G;
+                        b += p.B;
+                        a += p.A;
+                    }
+                }
+
+                const float share = 1f / (k * k);
+                small[(y * StarTile) + x] = new Color(r * share, g * share, b * share, a * share);
             }
         }
 
-        return half;
+        return small;
     }
 
     private static Canvas StarCanvas()
     {
-        const int s = 256;
+        const int s = StarDrawn;
         var c = new Canvas(s, s, Color.Clear, 4242u);
-        for (int i = 0; i < 90; i++)
+        for (int i = 0; i < StarsPerTile; i++)
         {
             float x = c.NextFloat() * s;
             float y = c.NextFloat() * s;
-            float size = 0.6f + c.NextFloat() * c.NextFloat() * 1.2f;
+            float size = StarSize * (0.6f + c.NextFloat() * c.NextFloat() * 1.2f);
             float warm = c.NextFloat();
             var tint = warm < 0.2f ? new Color(1f, 0.85f, 0.7f) : warm > 0.85f ? new Color(0.75f, 0.85f, 1f) : Color.White;
             c.Disc(x, y, size, tint);
