@@ -28,7 +28,7 @@ public static class LevelArtPreparation
         _ = SkyMeshes.Backdrop(kind, look);
         if (look.Night)
         {
-            _ = SkyTextures.Stars;
+            _ = SkyTextures.NightSky(kind, look);
             _ = SkyTextures.Moon;
             _ = GlowTextures.Beam;
         }

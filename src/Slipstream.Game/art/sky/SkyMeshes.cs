@@ -11,6 +11,16 @@ public static class SkyMeshes
     /// <summary>Height of the cloud ceiling above the road.</summary>
     public const float CeilingHeight = 130f;
 
+    /// <summary>Height of the night's ceiling, its stars and clouds in one, where its clouds always were.</summary>
+    public const float NightCeilingHeight = CeilingHeight - 30f;
+
+    /// <summary>
+    /// How far ahead of the camera, along the road, the ceiling can be seen at all. The chase camera pitches
+    /// down at most 26 degrees and its far plane stands 950 ahead, so a point of the ceiling, at most 129 above
+    /// the eye, farther than (950 + 129 sin 26°) / cos 26° (about 1,120) lies past the far plane at every angle.
+    /// </summary>
+    public const float ShownAhead = 1125f;
+
     /// <summary>How far ahead of the camera the backdrop stands.</summary>
     public const float BackdropDistance = 820f;
 
@@ -20,7 +30,11 @@ public static class SkyMeshes
     /// <summary>The ceiling's material scale: its coordinates run to 8, the picture repeats 4 times across.</summary>
     public static readonly Vector2 CeilingScale = new(0.5f, 0.5f);
 
-    /// <summary>A wide disc of sky facing down, opaque in the middle and clear at the rim; the cells past the rim are left out.</summary>
+    /// <summary>
+    /// A wide disc of sky facing down, opaque in the middle and clear at the rim. The cells past the rim are left
+    /// out, and so are those wholly behind the camera (a ray that climbs to the ceiling always runs forward, the
+    /// camera being pitched down) or wholly past <see cref="ShownAhead"/>: the renderer would still clip them.
+    /// </summary>
     public static Mesh Ceiling => CeilingMesh.Value;
 
     public static Mesh Backdrop(LevelKind kind, LevelLook look) =>
@@ -40,7 +54,7 @@ public static class SkyMeshes
                 var p11 = Point(i + 1, j + 1, n, radius);
                 var p01 = Point(i, j + 1, n, radius);
                 float a = Fade(p00, p11, radius);
-                if (a <= 0f)
+                if (a <= 0f || p11.Z <= 0f || p00.Z >= ShownAhead)
                 {
                     // A cell that shows nothing is left out: the renderer would still blend every pixel of it.
                     continue;

@@ -38,19 +38,26 @@ internal static class LevelEnvironment
         follow.targetTrans = level.MainCamera.Placement;
         follow.offset = Vector3.Zero;
 
-        var ceiling = Parts.Child(sky, "Clouds", SkyMeshes.Ceiling, CeilingMaterial(level), new Vector3(0f, SkyMeshes.CeilingHeight, 0f));
-        var drift = ceiling.AddComponent<scrollUv>();
-        drift.uvAnimationRate = level.Night ? new Vector2(0.0005f, 0f) : new Vector2(0.004f, 0.0015f);
-
         if (level.Night)
         {
-            var clouds = Parts.Child(sky, "NightClouds", SkyMeshes.Ceiling, Parts.Glow("night-clouds", look.Clouds, SkyTextures.Clouds), new Vector3(0f, SkyMeshes.CeilingHeight - 30f, 0f));
-            clouds.GetComponent<MeshRenderer>()!.Material.TextureScale = SkyMeshes.CeilingScale;
-            clouds.AddComponent<scrollUv>().uvAnimationRate = new Vector2(0.003f, 0.001f);
+            // The stars and their clouds are one ceiling, at the clouds' height: as two, each cost the renderer
+            // every pixel it covers, though the building fronts hide nearly all of it.
+            var night = Parts.Glow("night-sky", Color.White, SkyTextures.NightSky(level.Kind, look));
+            night.TextureScale = SkyMeshes.CeilingScale;
+            var ceiling = Parts.Child(sky, "NightSky", SkyMeshes.Ceiling, night, new Vector3(0f, SkyMeshes.NightCeilingHeight, 0f));
+            ceiling.AddComponent<scrollUv>().uvAnimationRate = new Vector2(0.003f, 0.001f);
             var moon = Parts.Child(sky, "Moon", PickupMeshes.FacingQuad, Parts.Glow("moon", Color.White, SkyTextures.Moon), new Vector3(-260f, 175f, 760f));
             moon.Placement.LocalScale = new Vector3(90f, 90f, 1f);
         }
-        else if (level.Kind == LevelKind.Urban)
+        else
+        {
+            var clouds = Parts.Glow("clouds", look.Clouds, SkyTextures.Clouds);
+            clouds.TextureScale = SkyMeshes.CeilingScale;
+            var ceiling = Parts.Child(sky, "Clouds", SkyMeshes.Ceiling, clouds, new Vector3(0f, SkyMeshes.CeilingHeight, 0f));
+            ceiling.AddComponent<scrollUv>().uvAnimationRate = new Vector2(0.004f, 0.0015f);
+        }
+
+        if (level.Kind == LevelKind.Urban)
         {
             // The evening sun sits low ahead, just over the skyline.
             var dir = -w.Render.SunDirection;
@@ -62,20 +69,5 @@ internal static class LevelEnvironment
 
         var backdrop = sky.CreateChild("Backdrop");
         Parts.Show(backdrop, SkyMeshes.Backdrop(level.Kind, look), new Material("backdrop") { Unlit = true });
-    }
-
-    private static Material CeilingMaterial(LevelContext level)
-    {
-        if (level.Night)
-        {
-            // Stars repeat more often than clouds: they are small and many.
-            var stars = Parts.Glow("stars", Color.White, SkyTextures.Stars);
-            stars.TextureScale = SkyMeshes.CeilingScale * 4f;
-            return stars;
-        }
-
-        var clouds = Parts.Glow("clouds", level.Look.Clouds, SkyTextures.Clouds);
-        clouds.TextureScale = SkyMeshes.CeilingScale;
-        return clouds;
     }
 }
