@@ -12,16 +12,15 @@ internal sealed class FrameSplit
     /// <summary>The share of the last frame's triangles submitted before the frame is handed over.</summary>
     public const double Share = 0.55;
 
-    private long _lastFrame;
     private long _thisFrame;
     private long _handOverAt = long.MaxValue;
 
     /// <summary>Starts a frame; <paramref name="split"/> false keeps the whole frame for the end.</summary>
     public void BeginFrame(bool split)
     {
-        _lastFrame = _thisFrame;
+        long lastFrame = _thisFrame;
         _thisFrame = 0;
-        _handOverAt = split && _lastFrame > 0 ? Math.Max(1, (long)(_lastFrame * Share)) : long.MaxValue;
+        _handOverAt = split && lastFrame > 0 ? Math.Max(1, (long)(lastFrame * Share)) : long.MaxValue;
     }
 
     /// <summary>Counts a draw's triangles; true once, for the draw after which the frame is to be handed over.</summary>
