@@ -105,7 +105,7 @@ public static class DesktopHost
     private static void LogGraphics(GameLog log)
     {
         string renderer = GraphicsDriver.RendererName();
-        log.Info($"Graphics: {renderer} ({(GraphicsDriver.IsSoftware(renderer) ? "software" : "hardware")} renderer, anisotropic filtering up to {GraphicsDriver.MaxAnisotropy:0}×).");
+        log.Info($"Graphics: {renderer} ({(GraphicsDriver.IsSoftware(renderer) ? "software" : "hardware")} renderer).");
     }
 
     /// <summary>

@@ -2,8 +2,7 @@ namespace Slipstream.Desktop.Rendering;
 
 /// <summary>
 /// What the window's graphics driver is, read once the window is open: its renderer's name, whether it
-/// draws on the processor (a software renderer, where every pixel is paid for in CPU time), and how
-/// much anisotropic filtering it offers.
+/// draws on the processor (a software renderer, where every pixel is paid for in CPU time).
 /// </summary>
 internal static class GraphicsDriver
 {
@@ -33,9 +32,4 @@ internal static class GraphicsDriver
 
         return false;
     }
-
-    /// <summary>The most anisotropic filtering the driver allows; 1 where it has none. Read once.</summary>
-    public static float MaxAnisotropy => MaxAnisotropyOnce.Value;
-
-    private static readonly Lazy<float> MaxAnisotropyOnce = new(NativeGl.MaxAnisotropy);
 }

@@ -12,7 +12,6 @@ internal static unsafe partial class NativeGl
     private const uint SamplesPassed = 0x8914;
     private const uint QueryResultParameter = 0x8866;
     private const uint RendererString = 0x1F01;
-    private const uint MaxTextureMaxAnisotropy = 0x84FF;
     private const uint Texture2D = 0x0DE1;
     private const uint TextureSwizzleRgba = 0x8E46;
     private const int One = 1;
@@ -31,19 +30,6 @@ internal static unsafe partial class NativeGl
 
     /// <summary>The driver's name for its renderer, or "" when it gives none.</summary>
     public static string RendererName() => Marshal.PtrToStringUTF8((nint)glGetString(RendererString)) ?? "";
-
-    /// <summary>The most anisotropic filtering the driver allows; 1 where it has none (the query then fails and leaves 1).</summary>
-    public static float MaxAnisotropy()
-    {
-        float max = 1f;
-        glGetFloatv(MaxTextureMaxAnisotropy, &max);
-        while (glGetError() != 0)
-        {
-            // An unknown query leaves an error behind; clear it so the library does not report it later.
-        }
-
-        return Math.Max(1f, max);
-    }
 
     /// <summary>
     /// Shows a one-channel texture as white with its channel for alpha (a text atlas's coverage), binding it
@@ -92,12 +78,6 @@ internal static unsafe partial class NativeGl
 
     [LibraryImport("libGL.so.1")]
     private static partial byte* glGetString(uint name);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial void glGetFloatv(uint name, float* value);
-
-    [LibraryImport("libGL.so.1")]
-    private static partial uint glGetError();
 
     [LibraryImport("libGL.so.1")]
     private static partial void glBindTexture(uint target, uint texture);
